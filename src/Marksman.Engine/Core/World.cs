@@ -1,0 +1,344 @@
+using Marksman.Engine.Diagnostics;
+using Marksman.Engine.Scenes;
+using Marksman.Engine.Devices;
+using Marksman.Engine.Timing;
+
+namespace Marksman.Engine.Core;
+
+/// <summary>
+/// Everything one host runs: the objects, their components, timed routines, scenes. One frame:
+/// input → Start → Update → routines and invokes → LateUpdate → destroy → scene switch; then the
+/// host draws and calls OnGUI. Changes made during a frame take effect at those fixed points.
+/// </summary>
+public sealed class World
+{
+    private readonly List<GameObject> objects = new(256);
+    private readonly List<Behaviour> pendingStart = new(64);
+    private readonly List<Behaviour> updatables = new(256);
+    private readonly List<Behaviour> guiBehaviours = new(8);
+    private readonly List<EngineObject> destroyQueue = new(32);
+    private readonly List<(EngineObject obj, float time)> delayedDestroys = new();
+    private readonly List<Action> earlyHooks = new();
+    private bool compactNeeded;
+
+    internal World()
+    {
+        routines = new RoutineScheduler();
+        invokes = new InvokeScheduler();
+        scenes = new SceneRegistry(this);
+    }
+
+    /// <summary>The world of the running host.</summary>
+    public static World? Current { get; internal set; }
+
+    internal static World Require() =>
+        Current ?? throw new InvalidOperationException("no world is running: create a host first");
+
+    internal readonly RoutineScheduler routines;
+    internal readonly InvokeScheduler invokes;
+    internal readonly SceneRegistry scenes;
+
+    /// <summary>Live objects of the world, persistent ones included, in creation order.</summary>
+    public IReadOnlyList<GameObject> Objects => objects;
+
+    /// <summary>Registers a step that runs each frame right after input is read (pointer routing).</summary>
+    public void AddEarlyHook(Action hook) => earlyHooks.Add(hook);
+
+    internal void Register(GameObject go) => objects.Add(go);
+
+    internal void OnComponentAdded(Component c)
+    {
+        if (c is not Behaviour b) return;
+        if (HasOwnGui(b.GetType())) guiBehaviours.Add(b);
+        pendingStart.Add(b);
+        if (b.gameObject.activeInHierarchy) Wake(b);
+    }
+
+    private void Wake(Behaviour b)
+    {
+        if (!b.awoken)
+        {
+            b.awoken = true;
+            Call(b, static x => x.Awake());
+        }
+        if (b.enabled && !b.enableCalled && !b.isDestroyed && b.gameObject.activeInHierarchy)
+        {
+            b.enableCalled = true;
+            Call(b, static x => x.OnEnable());
+        }
+    }
+
+    internal void OnHierarchyActiveChanged(GameObject go, bool active)
+    {
+        var comps = go.Components;
+        for (var i = 0; i < comps.Count; i++)
+        {
+            var c = comps[i];
+            c.OnHierarchyActiveChanged(active);
+            if (c is not Behaviour b || b.isDestroyed) continue;
+            if (active) Wake(b);
+            else
+            {
+                if (b.enableCalled)
+                {
+                    b.enableCalled = false;
+                    Call(b, static x => x.OnDisable());
+                }
+                routines.StopAll(b);
+            }
+        }
+    }
+
+    internal void RefreshEnabled(Behaviour b)
+    {
+        if (b.enabled && b.awoken && !b.enableCalled && b.gameObject.activeInHierarchy)
+        {
+            b.enableCalled = true;
+            Call(b, static x => x.OnEnable());
+        }
+        else if (!b.enabled && b.enableCalled)
+        {
+            b.enableCalled = false;
+            Call(b, static x => x.OnDisable());
+        }
+    }
+
+    internal void OnParentChanged(GameObject go)
+    {
+        // A child follows its root: it survives scene loads exactly when its root does.
+        if (go.transform.parent is not null) go.isPersistent = false;
+    }
+
+    /// <summary>Runs the simulation part of one frame of <paramref name="deltaSeconds"/> real seconds.</summary>
+    public void Step(float deltaSeconds)
+    {
+        Time.Advance(deltaSeconds);
+        Input.BeginFrame();
+        foreach (var hook in earlyHooks) hook();
+        scenes.AdvanceAsyncLoads();
+
+        RunStarts();
+        RunUpdates();
+        routines.Tick();
+        invokes.Tick();
+        RunLateUpdates();
+        RunDestroys();
+        scenes.SwitchIfDue();
+    }
+
+    /// <summary>Calls OnGUI of live components; the desktop host does this after drawing.</summary>
+    public void RunGui()
+    {
+        for (var i = 0; i < guiBehaviours.Count; i++)
+        {
+            var b = guiBehaviours[i];
+            if (b.isLive && b.started) Call(b, static x => x.OnGUI());
+        }
+    }
+
+    private void RunStarts()
+    {
+        var count = pendingStart.Count;
+        var kept = 0;
+        for (var i = 0; i < count; i++)
+        {
+            var b = pendingStart[i];
+            if (b.isDestroyed) continue;
+            if (b.isLive && b.awoken && !b.started)
+            {
+                b.started = true;
+                updatables.Add(b);
+                Call(b, static x => x.Start());
+            }
+            else if (!b.started) pendingStart[kept++] = b;
+        }
+        // Components added while Start ran wait for the next frame.
+        var added = pendingStart.Count - count;
+        for (var i = 0; i < added; i++) pendingStart[kept + i] = pendingStart[count + i];
+        pendingStart.RemoveRange(kept + added, pendingStart.Count - kept - added);
+    }
+
+    private void RunUpdates()
+    {
+        var count = updatables.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var b = updatables[i];
+            if (b.isLive) Call(b, static x => x.Update());
+        }
+    }
+
+    private void RunLateUpdates()
+    {
+        var count = updatables.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var b = updatables[i];
+            if (b.isLive) Call(b, static x => x.LateUpdate());
+        }
+    }
+
+    private static void Call(Behaviour b, Action<Behaviour> call)
+    {
+        try { call(b); }
+        catch (Exception e) { Log.Exception(e, b); }
+    }
+
+    internal void ScheduleDestroy(EngineObject obj, float delay)
+    {
+        if (delay > 0f)
+        {
+            delayedDestroys.Add((obj, Time.time + delay));
+            return;
+        }
+        if (obj.isDestroyPending) return;
+        MarkPending(obj);
+        destroyQueue.Add(obj);
+    }
+
+    private static void MarkPending(EngineObject obj)
+    {
+        obj.isDestroyPending = true;
+        if (obj is not GameObject go) return;
+        foreach (var c in go.Components) c.isDestroyPending = true;
+        foreach (var child in go.transform.children) MarkPending(child.gameObject);
+    }
+
+    private void RunDestroys()
+    {
+        for (var i = delayedDestroys.Count - 1; i >= 0; i--)
+        {
+            if (delayedDestroys[i].time > Time.time) continue;
+            var obj = delayedDestroys[i].obj;
+            delayedDestroys.RemoveAt(i);
+            if (!obj.isDestroyed) ScheduleDestroy(obj, 0f);
+        }
+        // OnDestroy may destroy more; keep going until the queue is empty.
+        for (var i = 0; i < destroyQueue.Count; i++) DestroyNow(destroyQueue[i]);
+        destroyQueue.Clear();
+        if (compactNeeded) Compact();
+    }
+
+    /// <summary>Removes an object at once (scene unloads and the end-of-frame destroy step use this).</summary>
+    internal void DestroyNow(EngineObject obj)
+    {
+        if (obj.isDestroyed) return;
+        switch (obj)
+        {
+            case GameObject go: DestroyObject(go); break;
+            case Transform t: DestroyObject(t.gameObject); break;
+            case Component c: DestroyComponent(c, true); break;
+            default: obj.DestroyNow(); break;
+        }
+        compactNeeded = true;
+    }
+
+    private void DestroyObject(GameObject go)
+    {
+        var subtree = new List<GameObject>();
+        Collect(go, subtree);
+        foreach (var g in subtree)
+            foreach (var c in g.Components)
+                if (c is Behaviour b && b.enableCalled && !b.isDestroyed)
+                {
+                    b.enableCalled = false;
+                    Call(b, static x => x.OnDisable());
+                }
+        foreach (var g in subtree)
+        {
+            foreach (var c in g.Components.ToArray()) DestroyComponent(c, false);
+            g.isDestroyed = true;
+            g.isDestroyPending = true;
+        }
+        go.transform.DetachForDestroy();
+    }
+
+    private static void Collect(GameObject go, List<GameObject> into)
+    {
+        into.Add(go);
+        foreach (var child in go.transform.children) Collect(child.gameObject, into);
+    }
+
+    private void DestroyComponent(Component c, bool detach)
+    {
+        if (c.isDestroyed) return;
+        if (c is Behaviour b)
+        {
+            if (detach && b.enableCalled)
+            {
+                b.enableCalled = false;
+                Call(b, static x => x.OnDisable());
+            }
+            routines.StopAll(b);
+            invokes.Cancel(b, null);
+            if (b.awoken) Call(b, static x => x.OnDestroy());
+        }
+        c.RunDestroy();
+        if (detach) c.gameObject.RemoveComponent(c);
+    }
+
+    private void Compact()
+    {
+        compactNeeded = false;
+        objects.RemoveAll(static o => o.isDestroyed);
+        updatables.RemoveAll(static b => b.isDestroyed);
+        pendingStart.RemoveAll(static b => b.isDestroyed);
+        guiBehaviours.RemoveAll(static b => b.isDestroyed);
+    }
+
+    /// <summary>Destroys every object that is not persistent (a scene unload), at once.</summary>
+    internal void DestroySceneObjects()
+    {
+        foreach (var go in objects.ToArray())
+            if (!go.isDestroyed && go.transform.parent is null && !go.isPersistent) DestroyNow(go);
+        destroyQueue.RemoveAll(static o => o.isDestroyed);
+        Compact();
+    }
+
+    internal GameObject? FindWithTag(string tag)
+    {
+        foreach (var go in objects)
+            if (!go.isDestroyed && go.activeInHierarchy && go.tag == tag) return go;
+        return null;
+    }
+
+    internal GameObject[] FindAllWithTag(string tag)
+    {
+        var list = new List<GameObject>();
+        foreach (var go in objects)
+            if (!go.isDestroyed && go.activeInHierarchy && go.tag == tag) list.Add(go);
+        return list.ToArray();
+    }
+
+    internal GameObject? FindByName(string name)
+    {
+        foreach (var go in objects)
+            if (!go.isDestroyed && go.activeInHierarchy && go.name == name) return go;
+        return null;
+    }
+
+    internal T? FindObjectOfType<T>() where T : class
+    {
+        foreach (var go in objects)
+        {
+            if (go.isDestroyed || !go.activeInHierarchy) continue;
+            var c = go.GetComponent<T>();
+            if (c is not null) return c;
+        }
+        return null;
+    }
+
+    private static readonly Dictionary<Type, bool> guiOverrides = new();
+
+    private static bool HasOwnGui(Type t)
+    {
+        lock (guiOverrides)
+        {
+            if (guiOverrides.TryGetValue(t, out var has)) return has;
+            var m = t.GetMethod("OnGUI", System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Public);
+            has = m is not null && m.DeclaringType != typeof(Behaviour);
+            guiOverrides[t] = has;
+            return has;
+        }
+    }
+}

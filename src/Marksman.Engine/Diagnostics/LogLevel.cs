@@ -1,0 +1,8 @@
+namespace Marksman.Engine.Diagnostics;
+
+public enum LogLevel
+{
+    Debug,
+    Warning,
+    Error,
+}

@@ -1,0 +1,60 @@
+using Marksman.Engine.Core;
+using Marksman.Engine.Devices;
+using Marksman.Engine.Persistence;
+using Marksman.Engine.Rendering;
+using Marksman.Engine.Scenes;
+
+namespace Marksman.Engine.Hosting;
+
+/// <summary>
+/// Owns one world and runs its frames. Creating a host resets every static of the engine and of
+/// assemblies marked <see cref="ResetStaticsWithHostAttribute"/>, so hosts never share state.
+/// </summary>
+public abstract class GameHost : IDisposable
+{
+    protected GameHost(HostOptions options)
+    {
+        this.options = options;
+        StaticReset.ResetAll(options.seed);
+        dataPath = options.dataPath ?? Path.Combine(Path.GetTempPath(), "marksman-" + Guid.NewGuid().ToString("N"));
+        ownsDataPath = options.dataPath is null;
+        Directory.CreateDirectory(dataPath);
+        Application.Configure(dataPath, options.developmentRun, options.identifier, OpenUrl, RequestQuit);
+        Screen.SetSize(options.screenWidth, options.screenHeight);
+        inputState = new InputState();
+        Input.State = inputState;
+        world = new World();
+        World.Current = world;
+        Application.isPlaying = true;
+    }
+
+    protected readonly HostOptions options;
+    private readonly bool ownsDataPath;
+    protected readonly InputState inputState;
+
+    public World world { get; }
+    public string dataPath { get; }
+
+    /// <summary>True once the game asked to quit; the host stops running frames.</summary>
+    public bool quitRequested { get; private set; }
+
+    /// <summary>Builds the first scene now (before the first frame).</summary>
+    public void LoadFirstScene(string name) => SceneManager.SwitchNow(name);
+
+    public void LoadFirstScene(int buildIndex) => SceneManager.SwitchNow(buildIndex);
+
+    protected virtual void OpenUrl(string url) { }
+
+    protected virtual void RequestQuit() => quitRequested = true;
+
+    public virtual void Dispose()
+    {
+        Application.isPlaying = false;
+        if (ReferenceEquals(World.Current, world)) World.Current = null;
+        if (ownsDataPath)
+        {
+            try { Directory.Delete(dataPath, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+        }
+        GC.SuppressFinalize(this);
+    }
+}

@@ -1,0 +1,47 @@
+using System.Numerics;
+using Marksman.Engine.Core;
+using Marksman.Engine.Mathematics;
+
+namespace Marksman.Engine.Rendering;
+
+/// <summary>
+/// Draws a named sprite centred on its object, <see cref="size"/> world units large before the
+/// object's scale. World sprites are drawn back to front by z, then by <see cref="sortingOrder"/>.
+/// </summary>
+public sealed class SpriteRenderer : Component
+{
+    private static readonly List<SpriteRenderer> all = new(256);
+
+    /// <summary>Name of the sprite in the host's sprite library; empty draws a plain rectangle.</summary>
+    public string sprite { get; set; } = "";
+    public Color color { get; set; } = Color.white;
+    public Vector2 size { get; set; } = Vector2.One;
+    public int sortingOrder { get; set; }
+    public bool flipX { get; set; }
+    public bool enabled { get; set; } = true;
+
+    /// <summary>When set, the renderer shows this picture instead of the sprite.</summary>
+    public RenderTexture? texture { get; set; }
+
+    /// <summary>Clip the picture to the ellipse inscribed in its rectangle (a scope lens).</summary>
+    public bool circularMask { get; set; }
+
+    /// <summary>Every renderer in the world, live or not; hosts filter and sort when they draw.</summary>
+    public static IReadOnlyList<SpriteRenderer> All => all;
+
+    public bool isVisible => enabled && !isDestroyed && gameObject.activeInHierarchy;
+
+    internal static void Reset() => all.Clear();
+
+    internal override void Bind(GameObject go)
+    {
+        base.Bind(go);
+        all.Add(this);
+    }
+
+    internal override void RunDestroy()
+    {
+        base.RunDestroy();
+        all.Remove(this);
+    }
+}

@@ -1,0 +1,9 @@
+namespace Marksman.Engine.Services;
+
+/// <summary>How a shown advert ended.</summary>
+public enum ShowResult
+{
+    Failed,
+    Skipped,
+    Finished,
+}
