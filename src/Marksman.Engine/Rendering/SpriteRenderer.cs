@@ -8,7 +8,7 @@ namespace Marksman.Engine.Rendering;
 /// Draws a named sprite centred on its object, <see cref="size"/> world units large before the
 /// object's scale. World sprites are drawn back to front by z, then by <see cref="sortingOrder"/>.
 /// </summary>
-public sealed class SpriteRenderer : Component
+public sealed class SpriteRenderer : Component, ITintable
 {
     private static readonly List<SpriteRenderer> all = new(256);
 
