@@ -59,20 +59,33 @@ public abstract class EngineObject
     }
 
     /// <summary>Builds a new object from a template at a world position.</summary>
+    /// <remarks>The clone's components wake (Awake, OnEnable) once it stands at its place.</remarks>
     public static GameObject Instantiate(ObjectTemplate template, Vector3 position, Transform? parent = null)
     {
-        var go = template.Build();
-        if (parent is not null) go.transform.SetParent(parent, false);
-        go.transform.position = position;
-        return go;
+        var world = World.Require();
+        world.BeginDeferredWake();
+        try
+        {
+            var go = template.Build();
+            if (parent is not null) go.transform.SetParent(parent, false);
+            go.transform.position = position;
+            return go;
+        }
+        finally { world.EndDeferredWake(); }
     }
 
     /// <summary>Builds a new object from a template at its authored position under an optional parent.</summary>
     public static GameObject Instantiate(ObjectTemplate template, Transform? parent = null)
     {
-        var go = template.Build();
-        if (parent is not null) go.transform.SetParent(parent, false);
-        return go;
+        var world = World.Require();
+        world.BeginDeferredWake();
+        try
+        {
+            var go = template.Build();
+            if (parent is not null) go.transform.SetParent(parent, false);
+            return go;
+        }
+        finally { world.EndDeferredWake(); }
     }
 
     /// <summary>Called when an asset (not a scene object) is destroyed.</summary>

@@ -58,6 +58,19 @@ public sealed class GameObject : EngineObject
         return c;
     }
 
+    /// <summary>Adds a component and sets its authored values before it wakes.</summary>
+    public T AddComponent<T>(Action<T> configure) where T : Component, new()
+    {
+        world.BeginDeferredWake();
+        try
+        {
+            var c = AddComponent<T>();
+            configure(c);
+            return c;
+        }
+        finally { world.EndDeferredWake(); }
+    }
+
     public Component AddComponent(Type type)
     {
         var c = (Component)(Activator.CreateInstance(type)

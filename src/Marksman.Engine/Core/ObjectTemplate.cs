@@ -20,7 +20,7 @@ public sealed class ObjectTemplate
     public GameObject Build()
     {
         var go = builder();
-        if (go.name.Length == 0) go.name = name;
+        if (go.name.Length == 0 || go.name == "GameObject") go.name = name;
         return go;
     }
 

@@ -20,6 +20,8 @@ public sealed class World
     private readonly List<(EngineObject obj, float time)> delayedDestroys = new();
     private readonly List<Action> earlyHooks = new();
     private bool compactNeeded;
+    private int deferDepth;
+    private readonly List<Behaviour> deferredWakes = new();
 
     internal World()
     {
@@ -51,7 +53,27 @@ public sealed class World
         if (c is not Behaviour b) return;
         if (HasOwnGui(b.GetType())) guiBehaviours.Add(b);
         pendingStart.Add(b);
-        if (b.gameObject.activeInHierarchy) Wake(b);
+        if (deferDepth > 0) deferredWakes.Add(b);
+        else if (b.gameObject.activeInHierarchy) Wake(b);
+    }
+
+    /// <summary>
+    /// From here until the matching <see cref="EndDeferredWake"/>, new components wait with Awake and
+    /// OnEnable, so a builder can set their authored values and place the object first (as a
+    /// template's values are in place before its clone wakes). Nesting is allowed.
+    /// </summary>
+    internal void BeginDeferredWake() => deferDepth++;
+
+    internal void EndDeferredWake()
+    {
+        if (--deferDepth > 0) return;
+        // Waking may build more objects (which wake at once); go by index, in creation order.
+        for (var i = 0; i < deferredWakes.Count; i++)
+        {
+            var b = deferredWakes[i];
+            if (!b.isDestroyed && b.gameObject.activeInHierarchy) Wake(b);
+        }
+        deferredWakes.Clear();
     }
 
     private void Wake(Behaviour b)
@@ -76,7 +98,11 @@ public sealed class World
             var c = comps[i];
             c.OnHierarchyActiveChanged(active);
             if (c is not Behaviour b || b.isDestroyed) continue;
-            if (active) Wake(b);
+            if (active && deferDepth > 0 && !b.awoken)
+            {
+                if (!deferredWakes.Contains(b)) deferredWakes.Add(b);
+            }
+            else if (active) Wake(b);
             else
             {
                 if (b.enableCalled)

@@ -99,9 +99,15 @@ internal sealed class SceneRegistry
         world.DestroySceneObjects();
         activeScene = target;
         sceneBeingBuilt = target;
+        // Like a loaded scene, every object is in place with its values before any of them wakes.
+        world.BeginDeferredWake();
         try { build(); }
         catch (Exception e) { Log.Exception(e); }
-        finally { sceneBeingBuilt = null; }
+        finally
+        {
+            sceneBeingBuilt = null;
+            world.EndDeferredWake();
+        }
         sceneLoaded?.Invoke(target);
     }
 }
