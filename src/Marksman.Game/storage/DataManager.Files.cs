@@ -67,7 +67,7 @@ public partial class DataManager
     /// <summary>The lines of a data file without its blank lines; null when it is missing or cannot be read.</summary>
     private List<string>? ReadLines(string path)
     {
-        if (!File.Exists(path))
+        if (!File.Exists(path) && !Directory.Exists(path))
         {
             // Normal after DeleteAll: the index still names the deleted files until the next new file.
             Log.Debug("data file missing, skipped: " + path);
