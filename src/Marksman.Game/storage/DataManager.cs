@@ -73,6 +73,7 @@ public partial class DataManager : Behaviour
     protected override void Update()
     {
         // A test key for filling the store by hand; on the desktop R is the reload key, so only in the development run.
+        if (_instance != this) return;
         if (Application.isEditor && Input.GetKeyDown(KeyCode.R))
             SetInt("key_" + (keyValueDict.Count + 1).ToString(CultureInfo.InvariantCulture), 100);
     }
