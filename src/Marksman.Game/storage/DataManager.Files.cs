@@ -1,0 +1,166 @@
+using System.Text;
+
+namespace Marksman.Game.Storage;
+
+public partial class DataManager
+{
+    private static readonly UTF8Encoding utf8NoBom = new(false, false);
+
+    /// <summary>Indexed files that exist but could not be read: kept in the index and never reused.</summary>
+    private List<string> unreadablePaths = new();
+
+    private byte[] writeBuffer = Array.Empty<byte>();
+
+    /// <summary>
+    /// Loads the store: the files named by the index in ascending ordinal order, then their lines
+    /// in file and line order; the first line of a key wins. Bad entries, unreadable files and
+    /// bad lines are logged and passed over; a bad line stays in its file's line list.
+    /// </summary>
+    private void Init()
+    {
+        folderPath = DataFolder.Normalize(Application.persistentDataPath);
+        keyValueDict = new Dictionary<string, KeyValueWithDetails>(StringComparer.Ordinal);
+        keyStringsForFileDict = new OrderedDictionary<string, List<string>>(DataFolder.PathComparer);
+        unreadablePaths = new List<string>();
+
+        // With no index at all (a lost preference file) the data files in the folder are taken as they are.
+        var adopt = !PreferenceStore.HasKey(filePathKey);
+        var paths = adopt ? DataFolder.List(folderPath) : AcceptedIndexPaths();
+        paths.Sort(StringComparer.Ordinal);
+        foreach (var path in paths)
+        {
+            if (keyStringsForFileDict.ContainsKey(path) || unreadablePaths.Contains(path, DataFolder.PathComparer)) continue;
+            if (ReadLines(path) is { } lines) keyStringsForFileDict.Add(path, lines);
+        }
+
+        foreach (var (path, lines) in keyStringsForFileDict)
+        {
+            for (var i = 0; i < lines.Count; i++)
+            {
+                if (!StoreJson.TryParseKeyValue(lines[i], out var record))
+                {
+                    Log.Warning($"{Path.GetFileName(path)} line {i} is not a stored value; kept as it is");
+                    continue;
+                }
+                keyValueDict.TryAdd(record.key, new KeyValueWithDetails(i, path, record));
+            }
+        }
+
+        if (adopt && keyStringsForFileDict.Count > 0)
+        {
+            Log.Warning("data index was missing; rebuilt it from the data files in the folder");
+            WriteIndex();
+        }
+    }
+
+    private List<string> AcceptedIndexPaths()
+    {
+        var accepted = new List<string>();
+        foreach (var entry in StoreJson.ParseIndex(PreferenceStore.GetString(filePathKey, "")))
+        {
+            if (DataFolder.Accept(entry, folderPath) is { } path) accepted.Add(path);
+            else Log.Warning("data index entry is not a data file of the data folder, ignored: " + entry);
+        }
+        return accepted;
+    }
+
+    /// <summary>The lines of a data file without its blank lines; null when it is missing or cannot be read.</summary>
+    private List<string>? ReadLines(string path)
+    {
+        if (!File.Exists(path) && !Directory.Exists(path))
+        {
+            // Normal after DeleteAll: the index still names the deleted files until the next new file.
+            Log.Debug("data file missing, skipped: " + path);
+            return null;
+        }
+        string[] raw;
+        try
+        {
+            raw = File.ReadAllLines(path, Encoding.UTF8);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"data file could not be read, skipped: {path} ({e.Message})");
+            unreadablePaths.Add(path);
+            return null;
+        }
+        var lines = new List<string>(raw.Length);
+        for (var i = 0; i < raw.Length; i++)
+        {
+            if (string.IsNullOrWhiteSpace(raw[i])) Log.Warning($"{Path.GetFileName(path)} line {i} is empty; dropped");
+            else lines.Add(raw[i]);
+        }
+        return lines;
+    }
+
+    /// <summary>Sets a key: rewrites its own line, or appends it to the first file with room, or starts a new file.</summary>
+    private void AddKeyValue(KeyValue keyValue)
+    {
+        var line = StoreJson.KeyValueLine(keyValue.key, keyValue.value);
+        if (keyValueDict.TryGetValue(keyValue.key, out var entry))
+        {
+            entry.value = keyValue.value;
+            if (!keyStringsForFileDict.TryGetValue(entry.filePath, out var own))
+                throw new InvalidOperationException();
+            own[entry.lineNo] = line;
+            WriteFile(entry.filePath, own);
+            return;
+        }
+
+        foreach (var (path, lines) in keyStringsForFileDict)
+        {
+            if (lines.Count >= maxLinePerFile) continue;
+            keyValueDict.Add(keyValue.key, new KeyValueWithDetails(lines.Count, path, keyValue));
+            lines.Add(line);
+            WriteFile(path, lines);
+            return;
+        }
+
+        var newPath = NewFilePath();
+        var newLines = new List<string>();
+        keyStringsForFileDict.Add(newPath, newLines);
+        // The index names the file before it exists: a crash in between leaves a name that loads as missing.
+        WriteIndex();
+        keyValueDict.Add(keyValue.key, new KeyValueWithDetails(0, newPath, keyValue));
+        newLines.Add(line);
+        WriteFile(newPath, newLines);
+    }
+
+    /// <summary>
+    /// Data file number "files known", or the next number whose file neither the store knows nor
+    /// exists on disk, so a file left out of the index is never overwritten.
+    /// </summary>
+    private string NewFilePath()
+    {
+        for (var n = keyStringsForFileDict.Count; ; n++)
+        {
+            var path = DataFolder.PathOf(folderPath, n);
+            if (!keyStringsForFileDict.ContainsKey(path) && !File.Exists(path) && !Directory.Exists(path)) return path;
+        }
+    }
+
+    private void WriteIndex()
+    {
+        var paths = new List<string>(keyStringsForFileDict.Keys);
+        paths.AddRange(unreadablePaths);
+        PreferenceStore.SetString(filePathKey, StoreJson.IndexText(new FilePaths(paths)));
+    }
+
+    /// <summary>Replaces the file's content with its lines, each ended by a line feed, UTF-8 without BOM.</summary>
+    private void WriteFile(string path, List<string> lines)
+    {
+        lock (lockObj)
+        {
+            var size = 0;
+            foreach (var l in lines) size += utf8NoBom.GetByteCount(l) + 1;
+            if (writeBuffer.Length < size) writeBuffer = new byte[Math.Max(size, writeBuffer.Length * 2)];
+            var at = 0;
+            foreach (var l in lines)
+            {
+                at += utf8NoBom.GetBytes(l, writeBuffer.AsSpan(at));
+                writeBuffer[at++] = (byte)'\n';
+            }
+            AtomicFile.WriteAllBytes(path, writeBuffer.AsSpan(0, at));
+        }
+    }
+}
