@@ -60,7 +60,7 @@ public static class Input
 
     internal static void BeginFrame()
     {
-        // A claim lasts until the claimed touch has ended.
+        // A claim lasts until the claimed touch has ended; a new touch with the same id starts unclaimed.
         claimed.RemoveWhere(static id => !HasLiveTouch(id));
         Refilter();
     }
@@ -68,7 +68,7 @@ public static class Input
     private static bool HasLiveTouch(int id)
     {
         foreach (var t in state.touches)
-            if (t.fingerId == id) return true;
+            if (t.fingerId == id) return t.phase != TouchPhase.Began;
         return false;
     }
 
