@@ -1,0 +1,62 @@
+using Marksman.Engine.Animation;
+using Marksman.Engine.Audio;
+using Marksman.Engine.Particles;
+
+namespace Marksman.Game.Range;
+
+public partial class SniperScript
+{
+    public AudioSource? fireSound;
+
+    /// <summary>The reload sound; half its clip's length is the pause of a reload.</summary>
+    public AudioSource? reloadSound;
+
+    /// <summary>The dry-fire click.</summary>
+    public AudioSource? emptySound;
+
+    /// <summary>Plays the weapon's named clips.</summary>
+    public LegacyAnimation? fireAnim;
+
+    public ParticleBurst? ShellEjection;
+    public ParticleBurst? muzzleFlash;
+
+    private void PlayShotEffects()
+    {
+        if (!boltAction) ShellEjection?.Play();
+        muzzleFlash?.Play();
+    }
+
+    private void PlayShellEjection() => ShellEjection?.Play();
+
+    private void PlayEmptySound() => PlayClipOnce(emptySound);
+
+    private void PlayFireSound() => PlayClipOnce(fireSound);
+
+    private void PlayReloadSound() => PlayClipOnce(reloadSound);
+
+    private static void PlayClipOnce(AudioSource? source) => source?.PlayOneShot(source.clip);
+
+    /// <summary>Seconds of the reload sound's clip; 0 without one.</summary>
+    private float ReloadSoundLength() => reloadSound?.clip?.length ?? 0f;
+
+    private void PlayFireAnimation()
+    {
+        if (fireAnim is null) return;
+        if (fireAnim.isPlaying)
+        {
+            fireAnim.Stop();
+            if (fireAnim[fireClip] is { } state) state.time = gunAnimTime;
+            fireAnim.Play(fireClip);
+        }
+        fireAnim.Play(fireClip);
+    }
+
+    private void PlayEjectAnimation() => fireAnim?.Play(ejectClip);
+
+    private static void Vibrate(long milliseconds) => PlatformServices.vibrator.Vibrate(milliseconds);
+
+    /// <summary>Hands a target hit to the zone's points, which know the target and its worth.</summary>
+    private static void AddPoints(GameObject zone)
+    {
+    }
+}

@@ -1,0 +1,70 @@
+using System.Globalization;
+
+namespace Marksman.Game.Range;
+
+public partial class ToughScriptForSnipper
+{
+    /// <summary>How far one held tilt key moves the simulated reading from the resting pose.</summary>
+    public const float KeyTilt = 1f;
+
+    private float loggedY = float.NaN;
+    private string loggedLine = "";
+
+    public enum TouchStatus
+    {
+        NOT_DEFINED = 0,
+        MOVE = 1,
+        WAITING = 2,
+    }
+
+    /// <summary>A touch being tracked: its index among the current touches and its drag state.</summary>
+    public sealed class TouchSet
+    {
+        public int touch;
+        public TouchStatus status;
+
+        /// <summary>Seconds the touch has lasted; nothing reads it.</summary>
+        public float timer;
+
+        public TouchSet(int to, TouchStatus sta)
+        {
+            touch = to;
+            status = sta;
+        }
+    }
+
+    /// <summary>The aiming start-up record.</summary>
+    public sealed class InitObj
+    {
+        public readonly float touchSensity;
+
+        public InitObj(float touchSensity) => this.touchSensity = touchSensity;
+    }
+
+    /// <summary>
+    /// The tilt reading: the device's accelerometer, plus the arrow keys and W A S D, each held key
+    /// tilting the reading by <see cref="KeyTilt"/> away from the resting pose (a desktop has no
+    /// accelerometer; its host may feed a gamepad stick into the reading).
+    /// </summary>
+    private static Vector2 AccelerometerReading(Vector2 idle)
+    {
+        var a = Input.acceleration;
+        var x = Axis(KeyCode.RightArrow, KeyCode.D) - Axis(KeyCode.LeftArrow, KeyCode.A);
+        var y = Axis(KeyCode.UpArrow, KeyCode.W) - Axis(KeyCode.DownArrow, KeyCode.S);
+        return new Vector2(a.X + x * KeyTilt, a.Y + y * KeyTilt);
+    }
+
+    private static float Axis(KeyCode key, KeyCode alternative) =>
+        Input.GetKey(key) || Input.GetKey(alternative) ? 1f : 0f;
+
+    // The line is built only when the reading changes, so a still tilt writes no new string.
+    private string AccelerationLine(float y)
+    {
+        if (!y.Equals(loggedY))
+        {
+            loggedY = y;
+            loggedLine = "Acceleratin y:" + y.ToString("G7", CultureInfo.InvariantCulture);
+        }
+        return loggedLine;
+    }
+}
