@@ -13,6 +13,7 @@ internal sealed class JsonSection
     private readonly JsonSection? parent;
     private readonly string nameInParent;
     private readonly HashSet<string> taken = new(StringComparer.Ordinal);
+    private readonly HashSet<string> failed = new(StringComparer.Ordinal);
     private string? record;
 
     /// <summary>The top-level object of a file.</summary>
@@ -52,9 +53,18 @@ internal sealed class JsonSection
         return e.ValueKind == JsonValueKind.Number && e.TryGetInt32(out var v) ? v : null;
     }
 
-    public void Error(string name, string message) => errors.Add(File, Record, PathOf(name), message);
+    public void Error(string name, string message)
+    {
+        failed.Add(name);
+        errors.Add(File, Record, PathOf(name), message);
+    }
 
-    public bool Has(string name) => element.TryGetProperty(name, out _);
+    /// <summary>
+    /// The field is there with a value and nothing has been reported about it yet: range checks
+    /// ask this so that a missing or mistyped field is not reported twice.
+    /// </summary>
+    public bool Has(string name) =>
+        element.TryGetProperty(name, out var e) && e.ValueKind != JsonValueKind.Null && !failed.Contains(name);
 
     public float Float(string name) => Number<float>(name, e => e.TryGetSingle(out var v) && float.IsFinite(v) ? v : null, "a number") ?? 0f;
 

@@ -116,7 +116,8 @@ public class ContentLoaderTests
         folder.Edit(Mission, n =>
         {
             Details(n, 0)["minPointsForStar2"] = 5;
-            Random(n, 1)["maxTragetsAtATime"] = 0;
+            // A mistyped value is reported once, not again by the range check.
+            Random(n, 1)["maxTragetsAtATime"] = "two";
         });
         folder.Write("game-settings.json", "{ broken");
 
