@@ -25,6 +25,9 @@ public static class TemplateNames
     public const string BackdropDusk = "Backdrop Dusk";
     public const string BackdropNight = "Backdrop Night";
 
+    // Layouts: the first target of a level always stands, and the shipped levels ask for up to four
+    // targets at a time, so each layout has at least four standing spawn points.
+
     /// <summary>Standing paper ring targets along a rooftop; no moving spawn points.</summary>
     public const string LayoutRooftopRow = "Layout Rooftop Row";
 
