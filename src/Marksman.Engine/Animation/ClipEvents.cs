@@ -21,18 +21,23 @@ internal static class ClipEvents
         if (events.Count == 0 || to < from || (to == from && !includeEnd)) return;
         if (!loop)
         {
-            foreach (var e in events)
+            for (var i = 0; i < events.Count; i++)
+            {
+                var e = events[i];
                 if (e.time >= from && (e.time < to || (includeEnd && e.time == to)) && !fire(e)) return;
+            }
             return;
         }
         var length = clip.length;
-        var first = (long)MathF.Floor(from / length);
+        // From the loop before: an event at the very end of that loop falls on this one's start.
+        var first = Math.Max(0L, (long)MathF.Floor(from / length) - 1);
         var last = (long)MathF.Floor(to / length);
         for (var k = first; k <= last; k++)
         {
             var start = k * length;
-            foreach (var e in events)
+            for (var i = 0; i < events.Count; i++)
             {
+                var e = events[i];
                 var at = start + e.time;
                 if (at < from) continue;
                 if (at > to || (at == to && !includeEnd)) return;
@@ -46,26 +51,23 @@ internal static class ClipEvents
     {
         if (e.action is not null)
         {
-            Invoke(e.action.Invoke, receiver);
+            try { e.action(); }
+            catch (Exception ex) { Log.Exception(ex, receiver); }
             return;
         }
         var found = false;
-        foreach (var c in receiver.Components.ToArray())
+        var components = receiver.Components;
+        // By index: a receiver may add or remove components while it runs.
+        for (var i = 0; i < components.Count; i++)
         {
-            if (c is not Behaviour b || b.isDestroyed) continue;
+            if (components[i] is not Behaviour b || b.isDestroyed) continue;
             var m = Find(b.GetType(), e.methodName);
             if (m is null) continue;
             found = true;
-            Invoke(() => m.Invoke(b, null), receiver);
+            try { m.Invoke(b, null); }
+            catch (TargetInvocationException ex) { Log.Exception(ex.InnerException ?? ex, receiver); }
         }
         if (!found) Log.Warning($"event '{e.methodName}' of clip '{clip.name}' has no receiver on '{receiver.name}'", receiver);
-    }
-
-    private static void Invoke(Action call, GameObject context)
-    {
-        try { call(); }
-        catch (TargetInvocationException ex) { Log.Exception(ex.InnerException ?? ex, context); }
-        catch (Exception ex) { Log.Exception(ex, context); }
     }
 
     private static MethodInfo? Find(Type type, string name)

@@ -80,10 +80,16 @@ internal sealed class LayerPlayback
 
     private AnimatorStateTransition? FindTransition(AnimatorState s, float fromNorm, float norm)
     {
-        foreach (var t in layer.anyStateTransitions)
+        // Index loops: enumerating the read-only lists would allocate every frame.
+        var any = layer.anyStateTransitions;
+        for (var i = 0; i < any.Count; i++)
+        {
+            var t = any[i];
             if ((t.destination != s || t.canTransitionToSelf) && Passes(t, s, fromNorm, norm)) return t;
-        foreach (var t in s.transitions)
-            if (Passes(t, s, fromNorm, norm)) return t;
+        }
+        var own = s.transitions;
+        for (var i = 0; i < own.Count; i++)
+            if (Passes(own[i], s, fromNorm, norm)) return own[i];
         return null;
     }
 
@@ -100,8 +106,9 @@ internal sealed class LayerPlayback
             }
             else if (norm < exit) return false;
         }
-        foreach (var c in t.conditions)
-            if (!animator.Holds(c)) return false;
+        var conditions = t.conditions;
+        for (var i = 0; i < conditions.Count; i++)
+            if (!animator.Holds(conditions[i])) return false;
         return true;
     }
 

@@ -48,6 +48,9 @@ public sealed class AudioSource : Behaviour
     public bool isPlaying { get; private set; }
     public bool isPaused { get; private set; }
 
+    /// <summary>True between <see cref="Pause"/> and <see cref="UnPause"/>, for the one-shots as well as the clip.</summary>
+    public bool oneShotsPaused => pausedVoices;
+
     /// <summary>The volume the listener hears: 0 when muted.</summary>
     public float effectiveVolume => mute ? 0f : vol;
 

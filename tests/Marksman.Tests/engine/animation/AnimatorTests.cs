@@ -86,16 +86,17 @@ public class AnimatorTests
     }
 
     [Theory]
-    [InlineData(1f / 60f, 120, false, 1)] // event at 0.5 of a 1 s clip, small frames
-    [InlineData(0.75f, 3, false, 1)]      // one frame jumps over it
-    [InlineData(1f / 60f, 125, true, 4)]  // looping 0.5 s clip with its event at 0.25: once per loop
-    [InlineData(1.1f, 1, true, 2)]        // one frame spanning two loops
-    public void An_event_fires_once_each_time_its_moment_is_passed(float frameSeconds, int frames, bool loop, int expected)
+    [InlineData(1f / 60f, 120, false, 0.5f, 1)] // 1 s clip, small frames
+    [InlineData(0.75f, 3, false, 0.5f, 1)]      // one frame jumps over it
+    [InlineData(0.25f, 8, false, 1f, 1)]        // at the very end, a frame landing on it
+    [InlineData(1f / 60f, 125, true, 0.25f, 4)] // 0.5 s loop: once per loop
+    [InlineData(1.1f, 1, true, 0.25f, 2)]       // one frame spanning two loops
+    [InlineData(0.25f, 9, true, 0.25f, 4)]      // frames landing exactly on the event
+    [InlineData(0.25f, 9, true, 0.5f, 4)]       // at each loop's end, frames landing on loop ends
+    public void An_event_fires_once_each_time_its_moment_is_passed(float frameSeconds, int frames, bool loop, float at, int expected)
     {
         using var host = new HeadlessHost(new HostOptions { frameSeconds = frameSeconds });
-        var clip = loop
-            ? new AnimationClip("sway", 0.5f, loop: true).Event(0.25f, "DestroyTraget")
-            : new AnimationClip("once", 1f).Event(0.5f, "DestroyTraget");
+        var clip = new AnimationClip("clip", loop ? 0.5f : 1f, loop).Event(at, "DestroyTraget");
         var c = new AnimatorController();
         c.AddState("only", clip);
         var (_, receiver) = Make(c);
@@ -235,6 +236,28 @@ public class AnimatorTests
         Assert.True(anim.GetCurrentAnimatorStateInfo(0).IsName("loop"));
         host.RunFrames(10);
         Assert.True(anim.GetCurrentAnimatorStateInfo(0).IsName("next"));
+    }
+
+    [Fact]
+    public void A_transition_with_a_duration_fades_the_new_pose_in()
+    {
+        using var host = new HeadlessHost();
+        var c = new AnimatorController().AddBool("up");
+        var low = c.AddState("low", new AnimationClip("low", 1f, loop: true).Curve("", AnimatedProperty.PositionY, (0f, 0f)));
+        var high = c.AddState("high", new AnimationClip("high", 1f, loop: true).Curve("", AnimatedProperty.PositionY, (0f, 1f)));
+        low.AddTransition(high).WhenBool("up", true).Duration(0.5f);
+        var (anim, _) = Make(c);
+        host.Step();
+
+        anim.SetBool("up", true);
+        host.RunFrames(16);
+        Assert.True(anim.IsInTransition(0));
+        Assert.True(anim.GetCurrentAnimatorStateInfo(0).IsName("high"));
+        Assert.InRange(anim.transform.localPosition.Y, 0.3f, 0.7f);
+
+        host.RunFrames(30);
+        Assert.False(anim.IsInTransition(0));
+        Assert.Equal(1f, anim.transform.localPosition.Y);
     }
 
     [Fact]
