@@ -1,13 +1,141 @@
+using System.Collections;
 using Marksman.Game.Content;
 
 namespace Marksman.Game.Range;
 
-/// <summary>The target spawner on a target layout's root.</summary>
+/// <summary>
+/// The target spawner on a target layout's root. The level opens with one standing target; every
+/// removed target starts one refill (<see cref="DestroyedCor"/>), which may send a new batch, so the
+/// live count never rises above <c>maxTragetsAtATime</c>.
+/// </summary>
 public class TragetManagerScript : Behaviour, IInit<TragetManagerScript.InitObj>
 {
+    public const string SimpleSpawnPointsTag = "SimpleSpawnPoints";
+    public const string SpawnPointsForMoveTag = "SpawnPointsForMove";
+
+    public static TragetManagerScript? instance;
+
+    private int maxTragetsAtATime;
+
+    /// <summary>Seconds; 0 = standing targets stay until shot.</summary>
+    private float timeOutForTraget;
+
+    /// <summary>World units per second.</summary>
+    private float speedOfTraget;
+
+    /// <summary>Compared with a uniform draw in [0, 1] after clamping into [0, 2].</summary>
+    private float selectableProForMove;
+
+    /// <summary>Hit points of targets that have health; they read it from <see cref="instance"/> on their first frame.</summary>
+    public float targetHealth;
+
+    private List<InstiateTragets> simpleTragetList = new();
+    private List<InstiateTragetForMoveTraget> moveTragetList = new();
+    public List<InstiateTragets> avaliableSimpleTragetList = new();
+    public List<InstiateTragetForMoveTraget> avaliableMoveTragetList = new();
+    private bool isStart;
+    private int currentTragetCount;
+    private int totalCountForProbality;
+
+    protected override void Awake() => instance = this;
+
     /// <summary>Receives the level's target settings before the spawner's first frame.</summary>
     public void Init(InitObj t)
     {
+        maxTragetsAtATime = t.maxTragetAtTime;
+        timeOutForTraget = t.timeOutForTraget;
+        speedOfTraget = t.speedOfTheTraget;
+        targetHealth = t.targetHP;
+        selectableProForMove = t.selectProbalitiesForMove;
+    }
+
+    protected override void Start()
+    {
+        simpleTragetList.Clear();
+        moveTragetList.Clear();
+        isStart = true;
+        Scan(transform);
+        for (var i = 1; i <= maxTragetsAtATime; i++) totalCountForProbality += i;
+        InstiateTraget();
+    }
+
+    private void Scan(Transform t)
+    {
+        var go = t.gameObject;
+        if (!go.activeInHierarchy) return;
+        if (go.CompareTag(SimpleSpawnPointsTag))
+        {
+            var point = go.GetComponent<InstiateTragets>();
+            if (point is not null)
+            {
+                simpleTragetList.Add(point);
+                avaliableSimpleTragetList.Add(point);
+            }
+        }
+        else if (go.CompareTag(SpawnPointsForMoveTag))
+        {
+            var point = go.GetComponent<InstiateTragetForMoveTraget>();
+            if (point is not null)
+            {
+                moveTragetList.Add(point);
+                avaliableMoveTragetList.Add(point);
+            }
+        }
+        for (var i = 0; i < t.childCount; i++) Scan(t.GetChild(i));
+    }
+
+    /// <summary>The refill run once per removed target: after up to half a second of game time, maybe a new batch.</summary>
+    public IEnumerator DestroyedCor()
+    {
+        yield return Wait.Seconds(Random.Range(0f, 0.5f));
+        currentTragetCount -= 1;
+        var c = currentTragetCount;
+        if (c == 0) InstiateTraget();
+        else if (c >= 1 && Random.value <= (float)c / totalCountForProbality) InstiateTraget();
+    }
+
+    /// <summary>For content that binds a call to the spawner.</summary>
+    public void DestroyedOne() => StartRoutine(DestroyedCor());
+
+    /// <summary>One batch. Each pick of an empty free list spawns nothing, and so does a batch with no room left.</summary>
+    private void InstiateTraget()
+    {
+        if (isStart)
+        {
+            isStart = false;
+            SpawnStanding();
+            return;
+        }
+        var m = maxTragetsAtATime - currentTragetCount;
+        var n = m >= 2 ? Random.Range(1, m) : m == 1 ? 1 : 0;
+        for (var i = 0; i < n; i++)
+        {
+            var r = Random.value;
+            var moving = (r <= Mathf.Clamp(selectableProForMove, 0f, 2f) && moveTragetList.Count > 0)
+                || avaliableSimpleTragetList.Count == 1;
+            if (moving) SpawnMoving();
+            else SpawnStanding();
+        }
+    }
+
+    private void SpawnStanding()
+    {
+        if (avaliableSimpleTragetList.Count == 0) return;
+        var index = Random.Range(0, avaliableSimpleTragetList.Count);
+        var point = avaliableSimpleTragetList[index];
+        point.InstiateTra(timeOutForTraget);
+        currentTragetCount += 1;
+        avaliableSimpleTragetList.RemoveAt(index);
+    }
+
+    private void SpawnMoving()
+    {
+        if (avaliableMoveTragetList.Count == 0) return;
+        var index = Random.Range(0, avaliableMoveTragetList.Count);
+        var point = avaliableMoveTragetList[index];
+        point.InstiateTra(speedOfTraget);
+        currentTragetCount += 1;
+        avaliableMoveTragetList.RemoveAt(index);
     }
 
     /// <summary>The spawner's start-up record, built from a level's target settings.</summary>
