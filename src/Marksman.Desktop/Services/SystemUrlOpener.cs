@@ -49,8 +49,7 @@ internal sealed class SystemUrlOpener
     {
         if (!Uri.TryCreate(url, UriKind.Absolute, out var uri)) return null;
         if (Array.IndexOf(allowedSchemes, uri.Scheme) < 0) return null;
-        // The escaped form has no spaces or control characters left to confuse an opener.
-        var address = uri.AbsoluteUri;
+        var address = EscapeBlanks(url.Trim());
         ProcessStartInfo psi;
         if (platform == OSPlatform.Windows)
         {
@@ -66,6 +65,21 @@ internal sealed class SystemUrlOpener
         psi.RedirectStandardOutput = false;
         psi.CreateNoWindow = true;
         return psi;
+    }
+
+    /// <summary>
+    /// Percent-encodes spaces and control characters, which have no place in an address, and
+    /// leaves the rest as written (a parsed Uri would rewrite store addresses).
+    /// </summary>
+    private static string EscapeBlanks(string url)
+    {
+        var sb = new System.Text.StringBuilder(url.Length);
+        foreach (var c in url)
+        {
+            if (c <= ' ' || c == '\x7f') sb.Append('%').Append(((int)c).ToString("X2", System.Globalization.CultureInfo.InvariantCulture));
+            else sb.Append(c);
+        }
+        return sb.ToString();
     }
 
     private static bool StartDetached(ProcessStartInfo psi)
