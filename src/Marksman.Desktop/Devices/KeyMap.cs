@@ -6,7 +6,10 @@ namespace Marksman.Desktop.Devices;
 /// <summary>Which raylib keys and gamepad buttons report which of the game's key codes.</summary>
 internal static class KeyMap
 {
-    /// <summary>Every keyboard key the game can ask about.</summary>
+    /// <summary>
+    /// Every keyboard key the game can ask about. Space also reports F (fire) and Tab also
+    /// reports Q (switch weapon), the desktop's second keys for those actions.
+    /// </summary>
     public static readonly (KeyCode code, KeyboardKey key)[] Keyboard = BuildKeyboard();
 
     /// <summary>
@@ -52,6 +55,7 @@ internal static class KeyMap
             (KeyCode.LeftShift, KeyboardKey.LeftShift), (KeyCode.RightShift, KeyboardKey.RightShift),
             (KeyCode.LeftControl, KeyboardKey.LeftControl), (KeyCode.RightControl, KeyboardKey.RightControl),
             (KeyCode.LeftAlt, KeyboardKey.LeftAlt), (KeyCode.RightAlt, KeyboardKey.RightAlt),
+            (KeyCode.F, KeyboardKey.Space), (KeyCode.Q, KeyboardKey.Tab),
         ]);
         return map.ToArray();
     }
