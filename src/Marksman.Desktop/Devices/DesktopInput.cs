@@ -14,13 +14,10 @@ internal sealed class DesktopInput
     private const float StickDeadZone = 0.2f;
     private const float TriggerPressed = 0.5f;
 
-    private readonly PointerTracker pointer = new(0);
+    private readonly MousePointer pointer = new();
     private readonly SimulatedTilt tilt = new();
     private readonly bool[] held = new bool[(int)KeyCode.Count];
     private readonly bool[] tapped = new bool[(int)KeyCode.Count];
-
-    // After a cancelled drag the button starts nothing until it has been let go.
-    private bool waitForRelease;
 
     public void Fill(InputState state, float dt)
     {
@@ -66,22 +63,9 @@ internal sealed class DesktopInput
     private void ReadPointer(InputState state)
     {
         var position = PointerPosition();
-        var down = Raylib.IsMouseButtonDown(MouseButton.Left) && Raylib.IsWindowFocused();
-        var cancel = false;
-        if (waitForRelease)
-        {
-            if (!Raylib.IsMouseButtonDown(MouseButton.Left)) waitForRelease = false;
-            down = false;
-        }
-        else if (pointer.isDown && (!Raylib.IsWindowFocused() || (!down && !Raylib.IsCursorOnScreen())))
-        {
-            // Focus lost mid-drag, or the button came up outside the window: the drag is cancelled.
-            cancel = true;
-            waitForRelease = Raylib.IsMouseButtonDown(MouseButton.Left);
-            down = false;
-        }
-        if (pointer.Next(down, position, cancel) is { } touch) state.AddTouch(touch);
-        state.SetMouseButton(0, down);
+        var touch = pointer.Next(Raylib.IsMouseButtonDown(MouseButton.Left), Raylib.IsWindowFocused(), Raylib.IsCursorOnScreen(), position);
+        if (touch is { } t) state.AddTouch(t);
+        state.SetMouseButton(0, pointer.IsDown);
         state.SetMouseButton(1, Raylib.IsMouseButtonDown(MouseButton.Right));
         state.SetMouseButton(2, Raylib.IsMouseButtonDown(MouseButton.Middle));
         state.mousePosition = position;
