@@ -4,9 +4,7 @@ using Marksman.Bench;
 (string name, Action<TextWriter> run)[] benches =
 [
     ("frame", FrameCostBench.Run),
-#if KV_BENCH
     ("kv", KeyValueStoreBench.Run),
-#endif
 ];
 
 var filters = args.Where(a => !a.StartsWith('-')).ToArray();

@@ -3,6 +3,7 @@ using Marksman.Desktop.Hosting;
 using Marksman.Desktop.Rendering;
 using Marksman.Desktop.Services;
 using Marksman.Game;
+using Marksman.Game.Content;
 
 var parsed = CommandLine.Parse(args);
 if (!parsed.ShouldRun)
@@ -11,6 +12,7 @@ if (!parsed.ShouldRun)
     return parsed.ExitCode!.Value;
 }
 var options = parsed.Options!;
+if (options.CheckContent) return ContentCheck.Run(options.CheckContentDir, Console.Out);
 if (DisplayCheck.Problem() is { } noDisplay)
 {
     Console.Error.WriteLine(noDisplay);
