@@ -1,6 +1,19 @@
-namespace Marksman.Bench;
+using Marksman.Bench;
 
-internal static class Program
+// Each entry prints one table; a filter argument runs only the entries whose name contains it.
+(string name, Action<TextWriter> run)[] benches =
+[
+    ("frame", FrameCostBench.Run),
+    ("kv", KeyValueStoreBench.Run),
+];
+
+var filters = args.Where(a => !a.StartsWith('-')).ToArray();
+var chosen = benches.Where(b => filters.Length == 0 || filters.Any(f => b.name.Contains(f, StringComparison.OrdinalIgnoreCase))).ToArray();
+if (chosen.Length == 0)
 {
-    private static int Main(string[] args) => 0;
+    Console.Error.WriteLine($"no benchmark matches '{string.Join(' ', filters)}'; there are: {string.Join(", ", benches.Select(b => b.name))}");
+    return 2;
 }
+Console.WriteLine($"Skyline Marksman benchmarks ({Environment.ProcessorCount} CPUs, .NET {Environment.Version})");
+foreach (var (_, run) in chosen) run(Console.Out);
+return 0;

@@ -1,6 +1,37 @@
-namespace Marksman.Desktop;
+using Marksman.Desktop;
+using Marksman.Desktop.Hosting;
+using Marksman.Desktop.Rendering;
+using Marksman.Desktop.Services;
+using Marksman.Game;
+using Marksman.Game.Content;
 
-internal static class Program
+var parsed = CommandLine.Parse(args);
+if (!parsed.ShouldRun)
 {
-    private static int Main(string[] args) => 0;
+    (parsed.ExitCode == 0 ? Console.Out : Console.Error).WriteLine(parsed.Message);
+    return parsed.ExitCode!.Value;
+}
+var options = parsed.Options!;
+if (options.CheckContent) return ContentCheck.Run(options.CheckContentDir, Console.Out);
+if (DisplayCheck.Problem() is { } noDisplay)
+{
+    Console.Error.WriteLine(noDisplay);
+    return 1;
+}
+var dataPath = DataFolder.Resolve(options.DataDir);
+try
+{
+    using var host = new DesktopHost(options.ToHostOptions(dataPath), new PlaceholderRenderer());
+    MarksmanGame.Start(host, options.ToGameOptions());
+    return host.Run(options.Frames, options.ScreenshotPath);
+}
+catch (DisplayUnavailableException e)
+{
+    Console.Error.WriteLine(e.Message);
+    return 1;
+}
+catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+{
+    Console.Error.WriteLine($"Skyline Marksman cannot use its data folder {dataPath}: {e.Message}");
+    return 1;
 }

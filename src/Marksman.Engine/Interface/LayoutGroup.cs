@@ -5,7 +5,7 @@ namespace Marksman.Engine.Interface;
 
 /// <summary>
 /// Places the active children of its object (in sibling order) and, with <see cref="fitHeight"/>,
-/// gives its own rectangle the height they need, growing downwards from a top pivot. Children are
+/// gives its own rectangle the height they need (give it a pivot y of 1 to grow downwards). Children are
 /// anchored to the group's top-left corner. Layout runs each frame after the updates, whenever a
 /// canvas is drawn or routed, when a scroll view reads its content, and on <see cref="SetLayout"/>.
 /// </summary>

@@ -87,6 +87,14 @@ public sealed class Text : Graphic
     /// Lays the text out for a rectangle of <paramref name="size"/> layout units and returns the lines
     /// (the renderer passes the size it resolved). Cached; cheap when nothing changed.
     /// </summary>
+    public IReadOnlyList<TextLine> Layout(Vector2 size, out float fontSizeUsed)
+    {
+        var result = Layout(size);
+        fontSizeUsed = fittedSize;
+        return result;
+    }
+
+    /// <inheritdoc cref="Layout(Vector2, out float)"/>
     public IReadOnlyList<TextLine> Layout(Vector2 size)
     {
         var s = text ?? "";

@@ -8,6 +8,12 @@ public static class TextLayout
 
     public static float LineHeight(float fontSize, float lineSpacing = 1f) => fontSize * LineHeightPerSize * lineSpacing;
 
+    /// <summary>Share of the free width left of aligned content: 0 left, 0.5 centre, 1 right.</summary>
+    public static float AlignLeftShare(TextAnchor alignment) => AnchorMath.Horizontal(alignment);
+
+    /// <summary>Share of the free height above aligned content: 0 top, 0.5 middle, 1 bottom.</summary>
+    public static float AlignTopShare(TextAnchor alignment) => AnchorMath.FromTop(alignment);
+
     /// <summary>
     /// Fills <paramref name="into"/> with the lines of <paramref name="text"/>: a new line at each '\n' and,
     /// when <paramref name="maxWidth"/> is positive, before a word that would pass it. A word wider than

@@ -1,0 +1,130 @@
+using Marksman.Desktop.Devices;
+using Marksman.Desktop.Rendering;
+using Marksman.Desktop.Services;
+using Marksman.Engine.Diagnostics;
+using Marksman.Engine.Hosting;
+using Marksman.Engine.Rendering;
+using Marksman.Engine.Services;
+using Raylib_cs;
+
+namespace Marksman.Desktop.Hosting;
+
+/// <summary>
+/// Runs the game in a raylib window on raylib's clock. Each frame: input → world step → draw →
+/// OnGUI → present. Opening the window happens in the constructor, which throws
+/// <see cref="DisplayUnavailableException"/> when there is no display to open it on.
+/// </summary>
+internal sealed class DesktopHost : GameHost
+{
+    /// <summary>Longest step the world takes at once, in seconds (after a stall or a dragged window).</summary>
+    public const float MaxFrameSeconds = 0.1f;
+
+    private readonly IFrameRenderer renderer;
+    private readonly DesktopInput input = new();
+    private readonly SystemUrlOpener urlOpener = new();
+    private bool windowOpen;
+    private bool rendererLoaded;
+
+    public DesktopHost(HostOptions options, IFrameRenderer renderer) : base(options)
+    {
+        this.renderer = renderer;
+        Log.written += DesktopLog.Write;
+        OpenWindow();
+        AudioReady = OpenAudio();
+        PlatformServices.analytics = new JsonLinesAnalytics(dataPath);
+        PlatformServices.ads = new DesktopAds();
+        PlatformServices.vibrator = new DesktopVibrator(static () => Raylib.IsGamepadAvailable(0));
+        renderer.Load();
+        rendererLoaded = true;
+    }
+
+    /// <summary>True when a sound device is open; otherwise the game runs silent.</summary>
+    public bool AudioReady { get; }
+
+    private void OpenWindow()
+    {
+        Raylib.SetConfigFlags(ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.Msaa4xHint);
+        // raylib reports a failed start as warnings; the caller prints one clear sentence instead.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        Raylib.InitWindow(DesktopWindowDefaults.Width, DesktopWindowDefaults.Height, DesktopWindowDefaults.Title);
+        if (!Raylib.IsWindowReady())
+            throw new DisplayUnavailableException("Skyline Marksman could not open a window: the display offers no OpenGL 3.3 context.");
+        windowOpen = true;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // Escape is the game's back key, not a way out of the window.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(320, 180);
+        var refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
+        Raylib.SetTargetFPS(refresh > 0 ? refresh : 60);
+        UpdateScreenSize();
+    }
+
+    private static bool OpenAudio()
+    {
+        Raylib.InitAudioDevice();
+        if (Raylib.IsAudioDeviceReady()) return true;
+        Log.Warning("no audio device: running silent");
+        return false;
+    }
+
+    /// <summary>
+    /// Runs frames until the window closes, the game quits or <paramref name="frames"/> have run;
+    /// saves the last frame to <paramref name="screenshotPath"/> when given. Returns the exit code.
+    /// </summary>
+    public int Run(int? frames = null, string? screenshotPath = null)
+    {
+        string? captureError = null;
+        var captured = false;
+        for (var frame = 0; !Raylib.WindowShouldClose() && !quitRequested; frame++)
+        {
+            var last = frames is { } n && frame + 1 >= n;
+            var capture = last && screenshotPath is not null;
+            RunFrame(capture ? screenshotPath : null, ref captureError);
+            captured |= capture;
+            if (last) break;
+        }
+        // Closed by the player or the game: picture what the window showed last.
+        if (screenshotPath is not null && !captured) DrawFrame(screenshotPath, ref captureError);
+        if (captureError is null) return 0;
+        Console.Error.WriteLine("marksman: " + captureError);
+        return 1;
+    }
+
+    private void RunFrame(string? capturePath, ref string? captureError)
+    {
+        if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+        UpdateScreenSize();
+        var dt = Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameSeconds);
+        input.Fill(inputState, dt);
+        ViewKick.Advance(dt);
+        world.Step(dt);
+        DrawFrame(capturePath, ref captureError);
+    }
+
+    private void DrawFrame(string? capturePath, ref string? captureError)
+    {
+        Raylib.BeginDrawing();
+        renderer.Draw(world);
+        world.RunGui();
+        if (capturePath is not null) captureError = FrameCapture.SavePng(capturePath);
+        Raylib.EndDrawing();
+    }
+
+    private static void UpdateScreenSize()
+    {
+        int w = Raylib.GetRenderWidth(), h = Raylib.GetRenderHeight();
+        if (w != Screen.width || h != Screen.height) Screen.SetSize(w, h);
+    }
+
+    protected override void OpenUrl(string url) => urlOpener.Open(url);
+
+    public override void Dispose()
+    {
+        if (rendererLoaded) renderer.Unload();
+        if (AudioReady) Raylib.CloseAudioDevice();
+        if (windowOpen) Raylib.CloseWindow();
+        Log.written -= DesktopLog.Write;
+        ViewKick.Stop();
+        base.Dispose();
+    }
+}
