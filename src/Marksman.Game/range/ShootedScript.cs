@@ -1,5 +1,6 @@
 using System.Globalization;
 using Marksman.Engine.Animation;
+using Marksman.Engine.Audio;
 using Marksman.Game.Content;
 
 namespace Marksman.Game.Range;
@@ -36,6 +37,8 @@ public class ShootedScript : Behaviour, IInit<GameObject?>
 
     public bool isDead { get; protected set; }
 
+    private AudioSource? targetHitSound;
+
     public virtual void Init(GameObject? t) => creator = t;
 
     protected override void Start()
@@ -43,6 +46,7 @@ public class ShootedScript : Behaviour, IInit<GameObject?>
         var root = transform.root.gameObject;
         anim = root.GetComponent<Animator>();
         OnShooted += DisableCollidersOf;
+        targetHitSound = root.GetComponent<AudioSource>();
     }
 
     /// <summary>One hit worth <paramref name="points"/>; the two flags change nothing.</summary>
@@ -92,8 +96,15 @@ public class ShootedScript : Behaviour, IInit<GameObject?>
         _ => 1f,
     };
 
+    /// <summary>Plays the hit sound once; with simulated bullet flight its volume first follows the view's width.</summary>
     public void PlayTargetHitSound()
     {
+        if (targetHitSound == null) return;
+        var rifle = SniperScript.instance;
+        var cam = Camera.main;
+        if (rifle != null && rifle.isSimulateTimeDelayForShot && cam != null)
+            targetHitSound.volume = HitVolumeFor(cam.orthographicSize);
+        targetHitSound.PlayOneShot(targetHitSound.clip);
     }
 
     public virtual void TargetDead()
