@@ -1,0 +1,112 @@
+using System.Numerics;
+
+namespace Marksman.Desktop.Art;
+
+internal static partial class ControlPainter
+{
+    private static void PaintTrack(Canvas k)
+    {
+        var w = k.Width;
+        var h = k.Height;
+        var pill = new Shape.Box(4, 8, w - 4, h - 8, 16);
+        k.Fill(pill, Paint.Linear(0, 8, 0, h - 8, Pal.Hex("#0A0E26"), Pal.Hex("#1E2654")));
+        k.Fill(pill.Move(0, 5), Paint.Solid(Pal.Ink.Alpha(0.55f)), 6f, Blend.Atop);
+        k.Fill(pill.Stroke(2), Paint.Solid(Pal.Hex("#3E4A86").Alpha(0.9f)));
+    }
+
+    private static void PaintFill(Canvas k, Vector4 top, Vector4 bottom, bool stripes = false)
+    {
+        var w = k.Width;
+        var h = k.Height;
+        var pill = new Shape.Box(4, 8, w - 4, h - 8, 16);
+        k.Fill(pill, Paint.Linear(0, 8, 0, h - 8, top, bottom));
+        if (stripes)
+            for (var x = -h; x < w + h; x += 28)
+                k.Fill(new Shape.Polygon(new Vector2(x, h), new Vector2(x + 12, h), new Vector2(x + 12 + h, 0), new Vector2(x + h, 0)),
+                    Paint.Solid(Pal.White.Alpha(0.14f)), 1f, Blend.Atop);
+        k.Fill(new Shape.Box(10, 11, w - 10, h / 2f, 8), Paint.Solid(Pal.White.Alpha(0.3f)), 3f, Blend.Atop);
+        k.Fill(pill.Stroke(2), Paint.Solid(bottom.Shade(0.7f).Alpha(0.9f)), 1f, Blend.Atop);
+    }
+
+    private static void PaintHealthBack(Canvas k)
+    {
+        var w = k.Width;
+        var h = k.Height;
+        var pill = new Shape.Box(4, 8, w - 4, h - 8, 12);
+        k.Fill(pill.Grow(3), Paint.Solid(Pal.Ink.Alpha(0.6f)), 4f);
+        k.Fill(pill, Paint.Linear(0, 8, 0, h - 8, Pal.Hex("#3A1420"), Pal.Hex("#1C0A12")));
+        k.Fill(pill.Stroke(2), Paint.Solid(Pal.White.Alpha(0.55f)));
+    }
+
+    private static void PaintHandle(Canvas k)
+    {
+        var c = k.Width / 2f;
+        k.Fill(new Shape.Circle(c, c + 5, 44), Paint.Solid(Pal.Ink.Alpha(0.5f)), 12f);
+        k.Fill(new Shape.Circle(c, c, 44), Paint.Linear(0, c - 44, 0, c + 44, Pal.White, Pal.Hex("#C9D6F0")));
+        k.Fill(new Shape.Ring(c, c, 40, 5), Paint.Linear(0, c - 44, 0, c + 44, Pal.Teal, Pal.TealDeep));
+        k.Fill(new Shape.Circle(c, c, 12), Paint.Solid(Pal.TealDeep.Alpha(0.85f)));
+    }
+
+    private static void PaintSpinner(Canvas k)
+    {
+        var c = k.Width / 2f;
+        for (var i = 0; i < 8; i++)
+        {
+            var a = -MathF.PI / 2 + i * MathF.Tau / 8;
+            var t = 1f - i / 8f;
+            var x = c + MathF.Cos(a) * c * 0.72f;
+            var y = c + MathF.Sin(a) * c * 0.72f;
+            var r = c * (0.07f + 0.07f * t);
+            k.Fill(new Shape.Circle(x, y, r * 2f), Paint.Radial(x, y, r * 2f, Pal.Teal.Alpha(0.35f * t), Pal.Teal.Alpha(0f)));
+            k.Fill(new Shape.Circle(x, y, r), Paint.Solid(Pal.Mix(Pal.Teal, Pal.White, t * 0.6f).Alpha(0.25f + 0.75f * t)));
+        }
+    }
+
+    private static void PaintMissionTile(Canvas k)
+    {
+        var w = k.Width;
+        var h = k.Height;
+        var card = new Shape.Box(12, 10, w - 12, h - 18, 28);
+        k.Fill(card, Paint.Linear(0, 10, 0, h, GlassTop, GlassBottom));
+        // A small dusk city fills the top of the card.
+        var art = new Shape.Box(12, 10, w - 12, h * 0.68f, 0).And(card);
+        k.Fill(art, Paint.Linear(0, 10, 0, h * 0.68f, Pal.Hex("#2A2C6E"), Pal.Hex("#F08A62")), 1f, Blend.Atop);
+        k.Fill(new Shape.Circle(w * 0.66f, h * 0.56f, 60), Paint.Radial(w * 0.66f, h * 0.56f, 60, Pal.Hex("#FFE3A0").Alpha(0.9f), Pal.Hex("#FFB060").Alpha(0f)), 1f, Blend.Atop);
+        var rng = new System.Random(17);
+        for (var x = 12f; x < w - 12;)
+        {
+            var bw = 22 + (float)rng.NextDouble() * 40;
+            var top = h * (0.32f + 0.26f * (float)rng.NextDouble());
+            k.Fill(new Shape.Box(x, top, x + bw, h * 0.7f), Paint.Solid(Pal.Hex("#2A2558")), 1f, Blend.Atop);
+            for (var wy = top + 8; wy < h * 0.66f; wy += 10)
+            for (var wx = x + 5; wx < x + bw - 5; wx += 8)
+                if (rng.NextDouble() < 0.35)
+                    k.Fill(new Shape.Box(wx, wy, wx + 3, wy + 4), Paint.Solid(Pal.Window.Alpha(0.9f)), 1f, Blend.Atop);
+            x += bw + 2;
+        }
+        k.Fill(new Shape.Box(12, h * 0.6f, w - 12, h * 0.7f), Paint.Linear(0, h * 0.6f, 0, h * 0.7f, GlassBottom.Alpha(0f), GlassBottom), 1f, Blend.Atop);
+        k.Fill(new Shape.Box(12, h * 0.68f, w - 12, h * 0.68f + 3), Paint.Solid(Pal.Teal.Alpha(0.8f)), 1f, Blend.Atop);
+        k.Fill(card.Stroke(3), Paint.Linear(0, 10, 0, h, Pal.Teal.Alpha(0.85f), Pal.Violet.Alpha(0.8f)));
+        k.Fill(card.Grow(-2).Stroke(2), Paint.Linear(0, 10, 0, 70, Pal.White.Alpha(0.3f), Pal.White.Alpha(0f)), 1f, Blend.Atop);
+        k.DropShadow(0, 8, 16, 0.55f);
+    }
+
+    private static void PaintLevelTile(Canvas k)
+    {
+        var w = k.Width;
+        var h = k.Height;
+        var card = new Shape.Box(12, 10, w - 12, h - 18, 26);
+        Glass(k, card, 10, h - 18);
+        // Faint crosshair watermark behind the level number.
+        var c = new Vector2(w / 2f, h * 0.4f);
+        k.Fill(new Shape.Ring(c.X, c.Y, 62, 3), Paint.Solid(Pal.Teal.Alpha(0.12f)), 1f, Blend.Atop);
+        k.Fill(new Shape.Capsule(c - new Vector2(84, 0), c + new Vector2(84, 0), 2), Paint.Solid(Pal.Teal.Alpha(0.1f)), 1f, Blend.Atop);
+        k.Fill(new Shape.Capsule(c - new Vector2(0, 84), c + new Vector2(0, 84), 2), Paint.Solid(Pal.Teal.Alpha(0.1f)), 1f, Blend.Atop);
+        // The bottom band that carries the score.
+        var band = new Shape.Box(12, h * 0.76f, w - 12, h - 18, 0).And(card);
+        k.Fill(band, Paint.Linear(0, h * 0.76f, 0, h, Pal.Hex("#0A0D26").Alpha(0.95f), Pal.Hex("#05071A")), 1f, Blend.Atop);
+        k.Fill(new Shape.Box(12, h * 0.76f, w - 12, h * 0.76f + 2.5f), Paint.Solid(Pal.Teal.Alpha(0.7f)), 1f, Blend.Atop);
+        k.Fill(card.Stroke(3), Paint.Linear(0, 10, 0, h, Pal.Teal.Alpha(0.8f), Pal.Violet.Alpha(0.7f)));
+        k.DropShadow(0, 8, 16, 0.55f);
+    }
+}
