@@ -56,7 +56,5 @@ public partial class SniperScript
     private static void Vibrate(long milliseconds) => PlatformServices.vibrator.Vibrate(milliseconds);
 
     /// <summary>Hands a target hit to the zone's points, which know the target and its worth.</summary>
-    private static void AddPoints(GameObject zone)
-    {
-    }
+    private static void AddPoints(GameObject zone) => zone.GetComponent<Points>()?.AddPoints();
 }

@@ -1,0 +1,168 @@
+using System.Numerics;
+using Marksman.Engine.Animation;
+using Marksman.Engine.Collision;
+using Marksman.Engine.Core;
+using Marksman.Engine.Hosting;
+using Marksman.Engine.Rendering;
+using Marksman.Engine.Scenes;
+using Marksman.Game;
+using Marksman.Game.Authoring;
+using Marksman.Game.Content;
+using Marksman.Game.Range;
+using Marksman.Game.Storage;
+
+namespace Marksman.Tests.Range;
+
+/// <summary>
+/// The shooting range scene on a headless host with levels made for a test: a game manager whose
+/// current group holds the given levels, the range scene loaded on the first of them, and a wall
+/// (tagged "Wall", on the shootable layer) standing at z = 10 behind everything.
+/// </summary>
+internal sealed class WeaponRange : IDisposable
+{
+    public const float WallZ = 10f;
+
+    public readonly HeadlessHost host;
+    public readonly GameManager game;
+
+    private WeaponRange(HostOptions options, Level[] levels)
+    {
+        host = new HeadlessHost(options);
+        var group = new LevelGroup(levels.ToList(), "test mission", 0, true, false);
+        var catalog = new LevelManagerScriptable(null, new List<LevelGroup> { group });
+        game = new GameObject("GameManager").AddComponent<GameManager>(gm => gm.levelManagerScriptable = catalog);
+        game.currentLevelGroup = group;
+        game.currentLevel = levels[0];
+        SceneManager.Register(1, MarksmanGame.LevelChooserScene, static () => { });
+        SceneManager.Register(2, MarksmanGame.ShootingRangeScene, BuildScene);
+    }
+
+    // The real scene, plus the one HUD object the level manager drives itself: the weapon switch.
+    private static void BuildScene()
+    {
+        ShootingRangeScene.Build();
+        GameObject.Find("Level Manager")!.GetComponent<LevelManager>()!.switchWeapon = new GameObject(SwitchName);
+    }
+
+    public const string SwitchName = "Weapon Switch";
+
+    public LevelManager manager => LevelManager.instance!;
+    public SniperScript rifle => SniperScript.instance!;
+    public ToughScriptForSnipper aim => ToughScriptForSnipper.instance!;
+    public ScriptedInput input => host.input;
+
+    /// <summary>Loads the range on the first level and runs its first two frames (level, then weapon start).</summary>
+    public static WeaponRange Open(params Level[] levels) => Open(new HostOptions(), levels);
+
+    public static WeaponRange Open(HostOptions options, params Level[] levels) => Open(options, 2, levels);
+
+    /// <summary>Loads the range and runs <paramref name="frames"/> frames.</summary>
+    public static WeaponRange Open(HostOptions options, int frames, params Level[] levels)
+    {
+        var range = new WeaponRange(options, levels);
+        range.host.LoadFirstScene(MarksmanGame.ShootingRangeScene);
+        range.host.RunFrames(frames);
+        return range;
+    }
+
+    /// <summary>Runs frames until the rifle may fire again.</summary>
+    public void UntilReady() => Assert.True(host.RunUntil(() => rifle.isShootAvaliable && !rifle.isReloading, 600));
+
+    /// <summary>Fires and waits out the recoil.</summary>
+    public void ShootAndSettle()
+    {
+        rifle.Shoot();
+        UntilReady();
+    }
+
+    /// <summary>The screen point (pixels, origin bottom-left) of a world point as the main camera shows it.</summary>
+    public static Vector2 Screen(Vector3 world)
+    {
+        var s = Camera.main!.WorldToScreenPoint(world);
+        return new Vector2(s.X, s.Y);
+    }
+
+    public void Dispose() => host.Dispose();
+
+    // ---- content made for tests ----
+
+    public static Level MakeLevel(int no = 1, float time = 0f, bool noTime = true, Gun[]? guns = null, float camSize = 5f,
+        Vector3 camPos = default, bool preview = false, ObjectTemplate? layout = null, float touchSensitivity = 1f) => new(
+        new Level.EnvironmentSetup(Backdrop, layout ?? EmptyLayout, camPos, camSize, preview),
+        new Level.LevelDetails(no, 50, 50, 100, 150, 0),
+        new Level.TragetSettings(new Level.TragetSettings.RandomTragetSetting(1, 0, 1, 30), new Level.TragetSettings.Probalities(0)),
+        new Level.TouchSettings(touchSensitivity, 1f),
+        new Level.GamePlaySettings(time, noTime),
+        new Level.GunManagerSettings(guns ?? [MakeGun(1)]));
+
+    public static Gun MakeGun(int id, int perRound = 10, int total = 30, bool continues = false, Vector3? scale = null,
+        bool delay = false, bool drop = false, float interval = 0.1f, Vector2? reloadVec = null, bool bolt = false) => new(
+        TestRifle(continues, interval, bolt),
+        new Gun.SniperSettings(new Gun.SniperSettings.Effects(delay, drop),
+            new Gun.SniperSettings.GunProperties(500, 1000, perRound, total, 1.5f, scale ?? Vector3.One),
+            new Gun.SniperSettings.ReloadSettings(reloadVec ?? new Vector2(1, -14), 50, 0.5f)),
+        new Gun.BulletSettings(), id);
+
+    /// <summary>The backdrop: a wall on the shootable layer across the whole range.</summary>
+    public static readonly ObjectTemplate Backdrop = new("test backdrop", () =>
+    {
+        var root = new GameObject("Backdrop");
+        var wall = new GameObject("Wall") { tag = "Wall", layer = Layers.ShootableLayer };
+        wall.transform.SetParent(root.transform, false);
+        wall.transform.localPosition = new Vector3(0, 0, WallZ);
+        wall.AddComponent<BoxCollider>().size = new Vector2(200, 200);
+        return root;
+    });
+
+    public static readonly ObjectTemplate EmptyLayout = new("test layout", () => new GameObject("Layout"));
+
+    /// <summary>A plain rifle: root (rifle, aiming, idle animator), model, scope centre; no art, no sounds.</summary>
+    public static ObjectTemplate TestRifle(bool continues = false, float interval = 0.1f, bool bolt = false) =>
+        new(continues ? "test carbine" : "test rifle", () =>
+        {
+            var root = new GameObject("Rifle") { tag = continues ? "SniperContinues" : "Sniper" };
+            var model = new GameObject("Model");
+            model.transform.SetParent(root.transform, false);
+            var center = new GameObject("Center");
+            center.transform.SetParent(model.transform, false);
+            var cam = new GameObject("Zoom").AddComponent<Camera>();
+            cam.transform.SetParent(center.transform, false);
+            root.AddComponent<SniperScript>(s =>
+            {
+                s.gunName = "test";
+                s.isContinues = continues;
+                s.timeBetweenFire = interval;
+                s.boltAction = bolt;
+                s.vibrateVec = new Vector2(0, 0.5f);
+                s.lerbRateForVibrate = 10;
+                s.gunTrans = model.transform;
+                s.centerTrans = center.transform;
+                s.zoomCam = cam;
+                s.shootLayer = Layers.ShootableMask;
+                s.bulletHole = Hole;
+                s.ConcreteImpact = Impact;
+                s.targetHitParticle = Spark;
+            });
+            var controller = new AnimatorController().AddBool("IsIdle", true);
+            var idle = controller.AddState("idle", new AnimationClip("sway", 2f, loop: true)
+                .Curve("Model", AnimatedProperty.RotationZ, (0f, 0f), (1f, 1f), (2f, 0f)));
+            var still = controller.AddState("still");
+            idle.AddTransition(still).WhenBool("IsIdle", false);
+            root.AddComponent<Animator>(a => a.runtimeAnimatorController = controller);
+            root.AddComponent<ToughScriptForSnipper>();
+            return root;
+        });
+
+    public static readonly ObjectTemplate Hole = new("hole", () => new GameObject("hole"));
+    public static readonly ObjectTemplate Impact = new("impact", () => new GameObject("impact"));
+    public static readonly ObjectTemplate Spark = new("spark", () => new GameObject("spark"));
+
+    /// <summary>Live root objects named <paramref name="name"/>, and children of <paramref name="parent"/> when given.</summary>
+    public List<GameObject> Named(string name)
+    {
+        var list = new List<GameObject>();
+        foreach (var go in host.world.Objects)
+            if (go && go.name == name) list.Add(go);
+        return list;
+    }
+}
