@@ -1,0 +1,132 @@
+using System.Globalization;
+using Marksman.Engine.Interface;
+using Marksman.Game.Content;
+using Marksman.Game.Range;
+using Marksman.Game.Services;
+using Marksman.Game.Storage;
+
+namespace Marksman.Game.InGame;
+
+/// <summary>
+/// The results panel of the shooting range. Its activation at the end of a level run starts the
+/// results routine: the outcome is reported and stored (best score, next level) before any
+/// animation, then the score counts up while up to three stars land, a short pause follows, an
+/// interstitial may be requested, and the buttons appear: restart, missions and, after a success
+/// with a next level in the group, next level. Each button leaves the scene.
+/// </summary>
+public partial class GameOverPannel : Behaviour
+{
+    /// <summary>Sprite names: the lit star (0) and the unlit star (1).</summary>
+    public string[] toggleStars = new string[2];
+
+    /// <summary>The three star slots, in order.</summary>
+    public Image?[] starImg = new Image?[3];
+
+    /// <summary>One effect image per slot; inactive until its star lands.</summary>
+    public Image?[] effectStarImg = new Image?[3];
+
+    /// <summary>Seconds; twice the duration of the score count-up.</summary>
+    public float lerbTime = 3f;
+
+    public Text? scoreText;
+
+    /// <summary>Hits, shots and accuracy: "hits/shots/accuracy%".</summary>
+    public Text? tragetText;
+
+    /// <summary>The best score, or "NEW " and this run's score when it beat the best.</summary>
+    public Text? bestText;
+
+    /// <summary>The points needed to complete the level.</summary>
+    public Text? reqiredTxt;
+
+    /// <summary>The stored best score of the level before this run.</summary>
+    public float bestScoreEver;
+
+    /// <summary>The next-level button, inside <see cref="Buttons"/>.</summary>
+    public GameObject? NextLevelButton;
+
+    /// <summary>"LEVEL " and the level's number.</summary>
+    public Text? CurrentLevel;
+
+    /// <summary>"COMPLETED" or "FAILED".</summary>
+    public Text? Status;
+
+    /// <summary>The buttons; inactive until the results routine ends.</summary>
+    public GameObject? Buttons;
+
+    public Color completedColor = Color.FromHex("#7CE08A");
+    public Color failedColor = Color.FromHex("#FF6B5E");
+
+    /// <summary>The analytics report a level end makes.</summary>
+    public enum TrackingType
+    {
+        None = 0,
+        StartLevel = 1,
+        CompleteLevel = 2,
+        FailLevel = 3,
+    }
+
+    protected override void OnEnable()
+    {
+        StartRoutine(GameOverCor());
+        ResumeMusic();
+    }
+
+    protected override void Update()
+    {
+        if (Buttons is null || !Buttons.activeSelf) return;
+        if (ResultsKeys.RestartDown()) ReStart();
+        else if (ResultsKeys.NextLevelDown() && NextLevelButton is { activeSelf: true }) NextLevel();
+        else if (ResultsKeys.MissionsDown()) MainMenu();
+    }
+
+    /// <summary>Starts the results routine once more.</summary>
+    public void GameOver() => StartRoutine(GameOverCor());
+
+    /// <summary>Plays the same level again: the game manager's current level is unchanged.</summary>
+    public void ReStart() => LoadScene(MarksmanGame.ShootingRangeScene);
+
+    /// <summary>Back to the level chooser.</summary>
+    public void LevelChooserScene() => LoadScene(MarksmanGame.LevelChooserScene);
+
+    /// <summary>The missions button: back to the level chooser.</summary>
+    public void MainMenu() => LevelChooserScene();
+
+    /// <summary>The next-level button: the level manager moves on to the group's next level.</summary>
+    public void NextLevel() => LevelManager.instance?.RequestToNextLevel();
+
+    /// <summary>One report to the level tracker; <see cref="TrackingType.None"/> only logs an error.</summary>
+    private void MyTracker(TrackingType trackingType, int levelGroup, int levelNumber, int score)
+    {
+        if (trackingType == TrackingType.None)
+        {
+            Log.Error("Tracking Type is not selected", this);
+            return;
+        }
+        SendToTracker(trackingType, levelGroup, levelNumber, score);
+    }
+
+    /// <summary>
+    /// The level tracker's call for a report; it is not part of this build yet. With it:
+    /// StartLevel(levelGroup, levelNumber), CompleteLevel(...) or FailLevel(...) on GameTracker.instance.
+    /// </summary>
+    private static void SendToTracker(TrackingType trackingType, int levelGroup, int levelNumber, int score)
+    {
+    }
+
+    /// <summary>The music manager's resume; with it in the build: MusicManager.instance?.ResumeMusic().</summary>
+    private static void ResumeMusic()
+    {
+    }
+
+    /// <summary>The loader's paced load behind the loading panel; with it in the build: SceneLoader.LoadScene(name, "Loading").</summary>
+    private static void LoadScene(string sceneName) => SceneManager.LoadScene(sceneName);
+
+    /// <summary>A number as the panel shows it: up to 7 significant digits, no trailing zeros.</summary>
+    internal static string Number(float value) => value.ToString("G7", CultureInfo.InvariantCulture);
+
+    private static void SetText(Text? label, string text)
+    {
+        if (label is not null) label.text = text;
+    }
+}

@@ -1,0 +1,60 @@
+using System.Globalization;
+using Marksman.Engine.Interface;
+
+namespace Marksman.Game.Services;
+
+/// <summary>
+/// Development aid: draws the smoothed frame time and frame rate near the top-left corner, in dark
+/// blue, on top of the game. It shows wherever it is placed; <see cref="CreateForDevelopmentRun"/>
+/// places one that lives for the whole development run.
+/// </summary>
+public class FPSDisplay : Behaviour
+{
+    /// <summary>The smoothed frame time, seconds.</summary>
+    public float deltaTime;
+
+    private static FPSDisplay? shared;
+    private readonly GuiStyle style = new() { alignment = TextAnchor.UpperCenter, textColor = new Color(0f, 0f, 0.5f, 1f) };
+    private string text = "";
+    private int shownTenths = -1;
+    private int shownFps = -1;
+
+    /// <summary>
+    /// In the development run, one overlay that survives scene loads (a second call keeps the first);
+    /// otherwise nothing. Returns the overlay or null.
+    /// </summary>
+    public static FPSDisplay? CreateForDevelopmentRun()
+    {
+        if (!Application.isEditor) return null;
+        if (shared is not null && shared) return shared;
+        var go = new GameObject("FPS Display");
+        DontDestroyOnLoad(go);
+        shared = go.AddComponent<FPSDisplay>();
+        return shared;
+    }
+
+    protected override void Update() => deltaTime += (Time.deltaTime - deltaTime) * 0.1f;
+
+    protected override void OnGUI()
+    {
+        int w = Screen.width, h = Screen.height;
+        style.fontSize = h * 8 / 100;
+        GuiLabel.Draw(new Rect(0, 60, w / 10, h / 10), Text(), style);
+    }
+
+    /// <summary>"{ms:0.0} ms ({fps:0.} fps)"; formatted again only when a shown digit changes, so a steady frame allocates nothing.</summary>
+    internal string Text()
+    {
+        var msec = deltaTime * 1000f;
+        var fps = 1f / deltaTime;
+        var tenths = float.IsFinite(msec) ? (int)MathF.Round(msec * 10f, MidpointRounding.AwayFromZero) : int.MaxValue;
+        var wholeFps = float.IsFinite(fps) ? (int)MathF.Round(fps, MidpointRounding.AwayFromZero) : int.MaxValue;
+        if (tenths != shownTenths || wholeFps != shownFps || text.Length == 0)
+        {
+            shownTenths = tenths;
+            shownFps = wholeFps;
+            text = string.Format(CultureInfo.InvariantCulture, "{0:0.0} ms ({1:0.} fps)", msec, fps);
+        }
+        return text;
+    }
+}
