@@ -1,0 +1,154 @@
+using Marksman.Engine.Animation;
+using Marksman.Engine.Interface;
+using Marksman.Game.InGame;
+using static Marksman.Game.Authoring.InterfaceKit;
+
+namespace Marksman.Game.Authoring;
+
+public static partial class InGameInterface
+{
+    /// <summary>Width of the HUD's own bullet icon, used until a weapon brings its own.</summary>
+    public const float BulletIconWidth = 40f;
+
+    // Top-left: pause and the level card; top centre: the clock; bottom-left: the bullet row;
+    // bottom-right: the controls around the trigger. The top-right corner stays free for the
+    // camera preview.
+    private static RectTransform BuildHud(Transform canvas, out GameObject switchWeapon)
+    {
+        var hudRect = InterfaceKit.Fill(canvas, "HUD");
+        var hud = hudRect.gameObject.AddComponent<GamePlayPannelScript>();
+        var t = hudRect.transform;
+
+        var pause = Rect(t, "Pause", TopLeft, new Vector2(40f, -40f), new Vector2(100f, 100f));
+        Button(pause, Palette.Control, 26f, "II", 44, Palette.Text).onClick.AddListener(hud.PauseButton);
+        KeyHint(pause, "Esc", Bottom, new Vector2(0f, -6f));
+
+        BuildLevelCard(t, hud);
+        BuildTimer(t, hud);
+        BuildToast(t, hud);
+        BuildNotices(t, hud);
+        BuildBulletRow(t, hud);
+        switchWeapon = BuildControls(t, hud);
+        return hudRect;
+    }
+
+    private static void BuildLevelCard(Transform hud, GamePlayPannelScript script)
+    {
+        var card = Rect(hud, "Level Card", TopLeft, new Vector2(164f, -40f), new Vector2(400f, 172f));
+        Panel(card, Palette.Glass, 22f);
+        var level = Rect(card.transform, "Level", TopLeft, new Vector2(26f, -14f), new Vector2(360f, 40f));
+        script.lvlNumberTxt = Label(level, "Level", 30, Palette.TextDim, TextAnchor.MiddleLeft, bold: true);
+        var score = Rect(card.transform, "Score", TopLeft, new Vector2(26f, -54f), new Vector2(360f, 66f));
+        script.PointsWon = Label(score, "0 Score", 54, Palette.Text, TextAnchor.MiddleLeft, bold: true);
+        var objective = Rect(card.transform, "Objective", TopLeft, new Vector2(26f, -122f), new Vector2(360f, 36f));
+        script.reqiredTxt = Label(objective, "", 28, Palette.Accent, TextAnchor.MiddleLeft, bold: true);
+    }
+
+    private static void BuildTimer(Transform hud, GamePlayPannelScript script)
+    {
+        var card = Rect(hud, "Timer Card", Top, new Vector2(0f, -40f), new Vector2(220f, 132f));
+        Panel(card, Palette.Glass, 24f);
+        var caption = Rect(card.transform, "Caption", Top, new Vector2(0f, -12f), new Vector2(200f, 30f));
+        Label(caption, "TIME", 22, Palette.TextDim, bold: true);
+        var time = Rect(card.transform, "Time", Top, new Vector2(0f, -42f), new Vector2(200f, 80f));
+        script.timerText = Label(time, "", 72, Palette.Text, bold: true);
+        script.timerCard = card.gameObject;
+    }
+
+    private static void BuildToast(Transform hud, GamePlayPannelScript script)
+    {
+        var holder = Rect(hud, "Hit Toast", Top, new Vector2(0f, -200f), new Vector2(260f, 124f));
+        var badge = Rect(holder.transform, HudAnimations.ToastBadge, Center, Vector2.Zero, new Vector2(260f, 124f));
+        Panel(badge, Palette.Accent, 32f);
+        var caption = Rect(badge.transform, "Caption", Top, new Vector2(0f, -8f), new Vector2(240f, 30f));
+        Label(caption, "HIT", 24, Palette.AccentDark, bold: true).shadow = false;
+        var points = Rect(badge.transform, "Points", Bottom, new Vector2(0f, 6f), new Vector2(240f, 86f));
+        script.AnimatedTextPoints = Label(points, "", 66, Palette.AccentDark, bold: true);
+        script.AnimatedTextPoints.shadow = false;
+        script.HitAnimator = holder.gameObject.AddComponent<Animator>(a => a.runtimeAnimatorController =
+            HudAnimations.HitToast(HudAnimations.ToastBadge, HudAnimations.ToastBadge + "/Caption", HudAnimations.ToastBadge + "/Points"));
+    }
+
+    private static void BuildNotices(Transform hud, GamePlayPannelScript script)
+    {
+        var empty = Rect(hud, "Magazine Empty", Center, new Vector2(0f, -170f), new Vector2(440f, 72f));
+        Panel(empty, Palette.Glass, 36f);
+        Label(empty.transform, "Caption", "MAGAZINE EMPTY", 34, Palette.Warning, bold: true);
+        empty.gameObject.SetActive(false);
+        script.magEmptyTxt = empty.gameObject;
+
+        var prompt = Rect(hud, "Reload Prompt", Center, new Vector2(0f, -260f), new Vector2(360f, 84f));
+        var pill = Rect(prompt.transform, HudAnimations.PromptPill, Center, Vector2.Zero, new Vector2(360f, 84f));
+        Panel(pill, Palette.Warning, 42f);
+        var caption = Rect(pill.transform, "Caption", Center, new Vector2(-26f, 0f), new Vector2(260f, 84f));
+        Label(caption, "RELOAD", 40, Palette.Text, bold: true);
+        KeyHint(pill, "R", Right, new Vector2(-48f, 0f));
+        script.reloadAnimator = prompt.gameObject.AddComponent<Animator>(a => a.runtimeAnimatorController = HudAnimations.ReloadPrompt());
+    }
+
+    private static void BuildBulletRow(Transform hud, GamePlayPannelScript script)
+    {
+        var panel = Rect(hud, "Bullets", BottomLeft, new Vector2(56f, 44f), new Vector2(BulletIconWidth * 0.9f * 5f, 92f));
+        // The row steps by an icon's width less one and the panel is 0.9 icon widths a bullet,
+        // so the backing reaches a tenth past the panel to cover the last icons.
+        var back = Fill(panel.transform, "Back");
+        back.anchorMax = new Vector2(1.11f, 1f);
+        back.sizeDelta = new Vector2(40f, 0f);
+        Panel(back, Palette.Glass, 22f);
+        var total = Rect(back.transform, "Total", Right, Left, new Vector2(18f, 0f), new Vector2(180f, 70f));
+        script.totalBulletText = Label(total, "x0", 46, Palette.Text, TextAnchor.MiddleLeft, bold: true);
+
+        var first = Rect(panel.transform, "First Bullet", Left, Left, Vector2.Zero, new Vector2(BulletIconWidth, 64f));
+        script.bulletsPanel = panel;
+        script.pannelTrans = panel.transform;
+        script.startTrans = first;
+        script.bulletPref = BulletIcon();
+        script.fullandEmptyBulletSprites = new[] { SpriteNames.BulletFull, SpriteNames.BulletSpent };
+    }
+
+    private static GameObject BuildControls(Transform hud, GamePlayPannelScript script)
+    {
+        var fire = Rect(hud, "Fire", BottomRight, Center, new Vector2(-190f, 190f), new Vector2(230f, 230f));
+        var fireButton = Button(fire, Palette.Trigger, 115f, "FIRE", 46, Palette.Text);
+        fireButton.onPress.AddListener(script.PointerDownFuc);
+        fireButton.onRelease.AddListener(script.PointerUpFun);
+        KeyHint(fire, "F", TopLeft, new Vector2(36f, -36f));
+
+        var reload = Rect(hud, "Reload", BottomRight, Center, new Vector2(-440f, 124f), new Vector2(150f, 150f));
+        Button(reload, Palette.Control, 75f, "RELOAD", 26, Palette.Text).onClick.AddListener(script.Reload);
+        KeyHint(reload, "R", TopLeft, new Vector2(26f, -26f));
+
+        var swap = Rect(hud, "Switch Weapon", BottomRight, Center, new Vector2(-176f, 444f), new Vector2(150f, 150f));
+        Button(swap, Palette.Control, 75f, "SWITCH", 26, Palette.Text).onClick.AddListener(script.ToggleButton);
+        KeyHint(swap, "Q", TopLeft, new Vector2(26f, -26f));
+
+        var input = Rect(hud, "Input Mode", BottomRight, Center, new Vector2(-440f, 384f), new Vector2(196f, 78f));
+        Button(input, Palette.Control, 39f, "", 30, Palette.Text).onClick.AddListener(script.ChangeControl);
+        script.inputText = Label(input.transform, "Mode", "", 30, Palette.Text, bold: true);
+        var caption = Rect(input.transform, "Caption", Top, Bottom, new Vector2(0f, 8f), new Vector2(196f, 28f));
+        Label(caption, "AIM MODE", 20, Palette.TextDim, bold: true);
+        KeyHint(input, "T", Left, new Vector2(0f, 0f));
+
+        // The bomb exists only as data; its button stays hidden.
+        var bomb = Rect(hud, "Bomb", BottomRight, Center, new Vector2(-650f, 124f), new Vector2(124f, 124f));
+        Button(bomb, Palette.Control, 62f, "BOMB", 24, Palette.Text);
+        bomb.gameObject.SetActive(false);
+        script.bombButtonGO = bomb.gameObject;
+        return swap.gameObject;
+    }
+
+    /// <summary>The HUD's own bullet icon: a round standing upright.</summary>
+    private static ObjectTemplate BulletIcon() => new("HUD Bullet", () =>
+    {
+        var go = new GameObject("HUD Bullet") { tag = GamePlayPannelScript.BulletIconTag };
+        var rect = go.AddComponent<RectTransform>();
+        rect.sizeDelta = new Vector2(BulletIconWidth, 64f);
+        var image = go.AddComponent<Image>();
+        image.sprite = SpriteNames.BulletFull;
+        image.preserveAspect = true;
+        image.cornerRadius = 10f;
+        image.color = Color.white;
+        image.raycastTarget = false;
+        return go;
+    });
+}

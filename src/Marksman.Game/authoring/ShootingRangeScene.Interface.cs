@@ -1,0 +1,6 @@
+namespace Marksman.Game.Authoring;
+
+public static partial class ShootingRangeScene
+{
+    static partial void BuildInterface(RangeSceneParts parts) => InGameInterface.Build(parts);
+}

@@ -1,0 +1,33 @@
+using Marksman.Engine.Animation;
+
+namespace Marksman.Game.InGame;
+
+/// <summary>
+/// The pause panel's three buttons. Each sets the time scale back to 1 before anything else, so
+/// the level, or the next scene, runs unpaused.
+/// </summary>
+public class PausePannelScript : Behaviour
+{
+    /// <summary>State of the panel's animator that opens it; played anew at every opening.</summary>
+    public const string OpenState = "Open";
+
+    protected override void OnEnable() => GetComponent<Animator>()?.Play(OpenState, 0, 0f);
+
+    public void ResumeBtn()
+    {
+        Time.timeScale = 1f;
+        gameObject.SetActive(false);
+    }
+
+    public void RestartBtn()
+    {
+        Time.timeScale = 1f;
+        UIManagerScript.instance?.Reload();
+    }
+
+    public void MainMenu()
+    {
+        Time.timeScale = 1f;
+        UIManagerScript.instance?.MainMenu();
+    }
+}
