@@ -1,5 +1,6 @@
 using System.Numerics;
 using Marksman.Engine.Animation;
+using Marksman.Engine.Audio;
 using Marksman.Engine.Collision;
 using Marksman.Engine.Core;
 using Marksman.Engine.Hosting;
@@ -57,9 +58,15 @@ internal sealed class WeaponRange : IDisposable
     public static WeaponRange Open(HostOptions options, params Level[] levels) => Open(options, 2, levels);
 
     /// <summary>Loads the range and runs <paramref name="frames"/> frames.</summary>
-    public static WeaponRange Open(HostOptions options, int frames, params Level[] levels)
+    public static WeaponRange Open(HostOptions options, int frames, params Level[] levels) => Open(options, frames, null, levels);
+
+    /// <summary>Opens the range after <paramref name="before"/> has run on the new host (to store settings first).</summary>
+    public static WeaponRange OpenAfter(Action before, params Level[] levels) => Open(new HostOptions(), 2, before, levels);
+
+    private static WeaponRange Open(HostOptions options, int frames, Action? before, Level[] levels)
     {
         var range = new WeaponRange(options, levels);
+        before?.Invoke();
         range.host.LoadFirstScene(MarksmanGame.ShootingRangeScene);
         range.host.RunFrames(frames);
         return range;
@@ -96,8 +103,9 @@ internal sealed class WeaponRange : IDisposable
         new Level.GunManagerSettings(guns ?? [MakeGun(1)]));
 
     public static Gun MakeGun(int id, int perRound = 10, int total = 30, bool continues = false, Vector3? scale = null,
-        bool delay = false, bool drop = false, float interval = 0.1f, Vector2? reloadVec = null, bool bolt = false) => new(
-        TestRifle(continues, interval, bolt),
+        bool delay = false, bool drop = false, float interval = 0.1f, Vector2? reloadVec = null, bool bolt = false,
+        float kick = 0.5f) => new(
+        TestRifle(continues, interval, bolt, kick),
         new Gun.SniperSettings(new Gun.SniperSettings.Effects(delay, drop),
             new Gun.SniperSettings.GunProperties(500, 1000, perRound, total, 1.5f, scale ?? Vector3.One),
             new Gun.SniperSettings.ReloadSettings(reloadVec ?? new Vector2(1, -14), 50, 0.5f)),
@@ -117,7 +125,7 @@ internal sealed class WeaponRange : IDisposable
     public static readonly ObjectTemplate EmptyLayout = new("test layout", () => new GameObject("Layout"));
 
     /// <summary>A plain rifle: root (rifle, aiming, idle animator), model, scope centre; no art, no sounds.</summary>
-    public static ObjectTemplate TestRifle(bool continues = false, float interval = 0.1f, bool bolt = false) =>
+    public static ObjectTemplate TestRifle(bool continues = false, float interval = 0.1f, bool bolt = false, float kick = 0.5f) =>
         new(continues ? "test carbine" : "test rifle", () =>
         {
             var root = new GameObject("Rifle") { tag = continues ? "SniperContinues" : "Sniper" };
@@ -133,7 +141,7 @@ internal sealed class WeaponRange : IDisposable
                 s.isContinues = continues;
                 s.timeBetweenFire = interval;
                 s.boltAction = bolt;
-                s.vibrateVec = new Vector2(0, 0.5f);
+                s.vibrateVec = new Vector2(0, kick);
                 s.lerbRateForVibrate = 10;
                 s.gunTrans = model.transform;
                 s.centerTrans = center.transform;
@@ -142,6 +150,8 @@ internal sealed class WeaponRange : IDisposable
                 s.bulletHole = Hole;
                 s.ConcreteImpact = Impact;
                 s.targetHitParticle = Spark;
+                s.emptySound = root.AddComponent<AudioSource>(a => a.clip = Click);
+                s.reloadSound = root.AddComponent<AudioSource>(a => a.clip = ReloadClip);
             });
             var controller = new AnimatorController().AddBool("IsIdle", true);
             var idle = controller.AddState("idle", new AnimationClip("sway", 2f, loop: true)
@@ -153,9 +163,33 @@ internal sealed class WeaponRange : IDisposable
             return root;
         });
 
+    /// <summary>A second long, so a test sees each click still sounding.</summary>
+    public static readonly AudioClip Click = AudioClip.Create("click", new float[44100], 1, 44100);
+
+    /// <summary>Half a second: a reload pauses a quarter of a second at its far point.</summary>
+    public static readonly AudioClip ReloadClip = AudioClip.Create("reload", new float[22050], 1, 44100);
+
     public static readonly ObjectTemplate Hole = new("hole", () => new GameObject("hole"));
     public static readonly ObjectTemplate Impact = new("impact", () => new GameObject("impact"));
     public static readonly ObjectTemplate Spark = new("spark", () => new GameObject("spark"));
+
+    /// <summary>A target stand-in: root → "Body" → "Zone" (a scoring zone of the given size, worth 10 points).</summary>
+    public static GameObject PlaceDummy(Vector3 at, Vector2 zoneSize, Vector3 zoneOffset = default)
+    {
+        var root = new GameObject("Dummy");
+        root.transform.position = at;
+        var body = new GameObject("Body");
+        body.transform.SetParent(root.transform, false);
+        var zone = new GameObject("Zone") { tag = "ShootTraget", layer = Layers.ShootableLayer };
+        zone.transform.SetParent(body.transform, false);
+        zone.transform.localPosition = zoneOffset;
+        zone.AddComponent<BoxCollider>().size = zoneSize;
+        zone.AddComponent<Points>().points = 10;
+        return root;
+    }
+
+    /// <summary>Puts the scope's centre over a world point (x, y).</summary>
+    public void AimAt(Vector3 world) => aim.transform.position = new Vector3(world.X, world.Y, 0);
 
     /// <summary>Live root objects named <paramref name="name"/>, and children of <paramref name="parent"/> when given.</summary>
     public List<GameObject> Named(string name)
