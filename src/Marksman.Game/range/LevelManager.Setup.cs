@@ -68,7 +68,7 @@ public partial class LevelManager
 
         var sniper = clone.GetComponent<SniperScript>();
         sniper?.Init(gun.sniperSettings.ToInit());
-        RangeHud.Init(gun.bulletSettings);
+        RangeHud.Init(gamePlayPannelScript, gun.bulletSettings);
         if (sniper is not null)
         {
             sniper.avaliableBullets = set.avaliableBulletWithoutLoad;

@@ -1,4 +1,5 @@
 using Marksman.Game.Content;
+using Marksman.Game.InGame;
 using Marksman.Game.Storage;
 
 namespace Marksman.Game.Range;
@@ -24,6 +25,9 @@ public partial class LevelManager : Behaviour, ILevelEventRequests
 
     /// <summary>The input method (touch or accelerometer) was toggled.</summary>
     public static event SingleAction? ChangeInputMethod;
+
+    /// <summary>The HUD that receives each placed weapon's bullet settings (the HUD's instance when unset).</summary>
+    public GamePlayPannelScript? gamePlayPannelScript;
 
     public Transform? cityEnvironmentTragetTrans;
     public Transform? tragetManagerTragetTrans;
@@ -90,6 +94,13 @@ public partial class LevelManager : Behaviour, ILevelEventRequests
     {
         get => _isTimerMode;
         private set => _isTimerMode = value;
+    }
+
+    /// <summary>Whether the HUD's bomb button shows.</summary>
+    public bool enabledBomb
+    {
+        get => RangeHud.bombShown;
+        set => RangeHud.bombShown = value;
     }
 
     public bool isGameOver

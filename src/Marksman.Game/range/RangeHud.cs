@@ -1,4 +1,5 @@
 using Marksman.Game.Content;
+using Marksman.Game.InGame;
 
 namespace Marksman.Game.Range;
 
@@ -8,32 +9,34 @@ namespace Marksman.Game.Range;
 /// </summary>
 internal static class RangeHud
 {
-    public static void Init(Gun.BulletSettings bulletSettings)
+    private static GamePlayPannelScript? Hud => GamePlayPannelScript.instance is { } h && h ? h : null;
+
+    /// <summary>Starts the HUD's set-up for a newly placed weapon; <paramref name="hud"/> is the level manager's own reference.</summary>
+    public static void Init(GamePlayPannelScript? hud, Gun.BulletSettings bulletSettings)
     {
+        var target = hud is not null && hud ? hud : Hud;
+        target?.Init(new GamePlayPannelScript.InitObj(bulletSettings));
     }
 
-    public static void SetBulletPannel(int count)
-    {
-    }
+    public static void SetBulletPannel(int count) => Hud?.SetBulletPannel(count);
 
-    public static void UpdateBulletUI(int count)
-    {
-    }
+    public static void UpdateBulletUI(int count) => Hud?.UpdateBulletUI(count);
 
-    public static void UpdateBulletText()
-    {
-    }
+    public static void UpdateBulletText() => Hud?.UpdateBulletText();
 
-    public static void SetShootOneBulletForBulletUI()
-    {
-    }
+    public static void SetShootOneBulletForBulletUI() => Hud?.SetShootOneBulletForBulletUI();
 
     /// <summary>Shows the empty-magazine notice for <paramref name="waitTime"/> seconds of game time.</summary>
-    public static void ShowAndHideMagEmptyTxt(float waitTime)
-    {
-    }
+    public static void ShowAndHideMagEmptyTxt(float waitTime) => Hud?.ShowAndHideMagEmptyTxt(waitTime);
 
-    public static void EnableReloadAnimator(bool isOn)
+    public static void EnableReloadAnimator(bool isOn) => Hud?.EnableReloadAnimator(isOn);
+
+    public static bool bombShown
     {
+        get => Hud?.enableBombUI ?? false;
+        set
+        {
+            if (Hud is { } h) h.enableBombUI = value;
+        }
     }
 }

@@ -63,7 +63,7 @@ public class LevelManagerTests
     public void One_weapon_hides_the_switch_and_ignores_a_switch_request()
     {
         using var range = Open(MakeLevel(guns: [MakeGun(1)]));
-        Assert.False(GameObjectNamed(range, SwitchName).activeSelf);
+        Assert.False(range.manager.switchWeapon!.activeSelf);
         var rifle = range.rifle;
         range.manager.ChangeWepon();
         range.host.RunSeconds(2);
@@ -75,7 +75,7 @@ public class LevelManagerTests
     public void Three_weapons_come_round_in_gun_order()
     {
         using var range = Open(MakeLevel(guns: [MakeGun(1, perRound: 5), MakeGun(2, perRound: 6), MakeGun(3, perRound: 7)]));
-        Assert.True(GameObjectNamed(range, SwitchName).activeSelf);
+        Assert.True(range.manager.switchWeapon!.activeSelf);
         var seen = new List<int> { range.rifle.bulletsPerRound };
         for (var i = 0; i < 4; i++)
         {

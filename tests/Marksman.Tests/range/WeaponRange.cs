@@ -35,17 +35,8 @@ internal sealed class WeaponRange : IDisposable
         game.currentLevelGroup = group;
         game.currentLevel = levels[0];
         SceneManager.Register(1, MarksmanGame.LevelChooserScene, static () => { });
-        SceneManager.Register(2, MarksmanGame.ShootingRangeScene, BuildScene);
+        SceneManager.Register(2, MarksmanGame.ShootingRangeScene, ShootingRangeScene.Build);
     }
-
-    // The real scene, plus the one HUD object the level manager drives itself: the weapon switch.
-    private static void BuildScene()
-    {
-        ShootingRangeScene.Build();
-        GameObject.Find("Level Manager")!.GetComponent<LevelManager>()!.switchWeapon = new GameObject(SwitchName);
-    }
-
-    public const string SwitchName = "Weapon Switch";
 
     public LevelManager manager => LevelManager.instance!;
     public SniperScript rifle => SniperScript.instance!;
