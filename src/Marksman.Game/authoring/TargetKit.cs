@@ -1,4 +1,5 @@
 using Marksman.Engine.Animation;
+using Marksman.Engine.Audio;
 using Marksman.Game.Range;
 
 namespace Marksman.Game.Authoring;
@@ -19,43 +20,56 @@ internal static class TargetKit
 
     public const string BodyPath = "Body";
 
-    /// <summary>Sprite of a filled disc.</summary>
-    public const string Disc = "disc";
-
-    /// <summary>Sprite of a rectangle with rounded corners.</summary>
-    public const string Rounded = "rounded";
-
     /// <summary>Depth step between nested zones, towards the camera.</summary>
     public const float ZoneStep = 0.01f;
 
-    /// <summary>A target root carrying <typeparamref name="T"/>, an animator with <paramref name="controller"/> and its Body pivot.</summary>
-    public static (GameObject root, Transform body) Root<T>(string name, AnimatorController controller) where T : ShootedScript, new()
+    /// <summary>
+    /// A target root carrying <typeparamref name="T"/>, an animator with <paramref name="controller"/>, the
+    /// hit sound's source (its volume as authored, <paramref name="hitVolume"/>) and the Body pivot.
+    /// </summary>
+    public static (GameObject root, Transform body) Root<T>(string name, AnimatorController controller, AudioClip? hitSound,
+        float hitVolume) where T : ShootedScript, new()
     {
         var root = new GameObject(name);
         root.AddComponent<T>();
         root.AddComponent<Animator>().runtimeAnimatorController = controller;
+        root.AddComponent<AudioSource>(a =>
+        {
+            a.clip = hitSound;
+            a.volume = hitVolume;
+        });
         var body = Paint.Group(root.transform, BodyPath, Vector3.Zero).transform;
         return (root, body);
     }
 
     /// <summary>A soft contact shadow on the ground under the target.</summary>
     public static void Shadow(Transform body, float width) =>
-        Paint.Sprite(body, "Shadow", Disc, new Vector3(0.05f, 0f, 0.05f), new Vector2(width, 0.16f), Color.black.WithAlpha(0.35f), -10);
+        Paint.Sprite(body, "Shadow", SpriteNames.Glow, new Vector3(0.05f, 0f, 0.05f), new Vector2(width, 0.2f), Color.black.WithAlpha(0.5f), -10);
 
-    /// <summary>A circular scoring zone worth <paramref name="points"/>, drawn as a disc of <paramref name="color"/>.</summary>
-    public static Points CircleZone(Transform parent, string name, Vector3 localPosition, float radius, float points, Color color,
-        string sprite, int order)
+    /// <summary>A circular scoring zone worth <paramref name="points"/>; it draws nothing itself.</summary>
+    public static Points CircleZone(Transform parent, string name, Vector3 localPosition, float radius, float points)
     {
-        var zone = Paint.Sprite(parent, name, sprite, localPosition, new Vector2(radius * 2f), color, order).gameObject;
+        var zone = Paint.Group(parent, name, localPosition);
         zone.AddComponent<CircleCollider>().radius = radius;
         return Zone(zone, points);
     }
 
-    /// <summary>A rectangular scoring zone worth <paramref name="points"/>.</summary>
-    public static Points BoxZone(Transform parent, string name, Vector3 localPosition, Vector2 size, float points, Color color,
+    /// <summary>A circular scoring zone drawn by <paramref name="sprite"/>, a square picture of the zone's disc.</summary>
+    public static Points DiscZone(Transform parent, string name, Vector3 localPosition, float spriteSize, float discShare, float points,
         string sprite, int order)
     {
-        var zone = Paint.Sprite(parent, name, sprite, localPosition, size, color, order).gameObject;
+        var zone = CircleZone(parent, name, localPosition, spriteSize / 2f * discShare, points);
+        var sr = zone.gameObject.AddComponent<SpriteRenderer>();
+        sr.sprite = sprite;
+        sr.size = new Vector2(spriteSize);
+        sr.sortingOrder = order;
+        return zone;
+    }
+
+    /// <summary>A rectangular scoring zone worth <paramref name="points"/>; it draws nothing itself.</summary>
+    public static Points BoxZone(Transform parent, string name, Vector3 localPosition, Vector2 size, float points)
+    {
+        var zone = Paint.Group(parent, name, localPosition);
         zone.AddComponent<BoxCollider>().size = size;
         return Zone(zone, points);
     }

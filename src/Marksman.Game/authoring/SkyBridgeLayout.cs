@@ -1,0 +1,70 @@
+namespace Marksman.Game.Authoring;
+
+/// <summary>
+/// Two towers joined by a sky bridge: paper ring targets on the towers' balconies and in front,
+/// cardboard figures walking out of one tower across the bridge, and along the front of the deck.
+/// </summary>
+internal static class SkyBridgeLayout
+{
+    private const float TowerZ = 27f;
+    private const float BridgeY = -0.3f;
+    private const float BridgeZ = 32f;
+
+    public static ObjectTemplate Create(ObjectTemplate paper, ObjectTemplate walker) =>
+        new(TemplateNames.LayoutSkyBridge, () => Build(paper, walker));
+
+    private static GameObject Build(ObjectTemplate paper, ObjectTemplate walker)
+    {
+        var root = LayoutKit.Root(TemplateNames.LayoutSkyBridge);
+        var t = root.transform;
+        var props = Paint.Group(t, "Props", Vector3.Zero).transform;
+        var balconies = Paint.Group(t, "Balconies", Vector3.Zero).transform;
+        foreach (var side in new[] { -1f, 1f })
+        {
+            Tower(props, side);
+            foreach (var y in new[] { -1.6f, 1.9f })
+            {
+                Balcony(props, side * 7.3f, y);
+                LayoutKit.Standing(balconies, side < 0 ? "Balcony Left" : "Balcony Right", new Vector3(side * 7.3f, y, TowerZ - 1.5f), paper);
+            }
+        }
+
+        var deck = Paint.Group(props, "Bridge", Vector3.Zero).transform;
+        RangeProps.Wall(deck, "Bridge Deck", 0f, BridgeY - 0.35f, BridgeZ + 0.5f, new Vector2(13f, 0.35f), LayoutKit.Steel);
+        Paint.Block(deck, "Bridge Truss", 0f, BridgeY - 0.75f, BridgeZ + 0.6f, new Vector2(13f, 0.4f), LayoutKit.ConcreteDark, 0);
+        for (var x = -6.3f; x <= 6.31f; x += 1.05f)
+            Paint.Block(deck, "Railing Post", x, BridgeY, BridgeZ - 1.2f, new Vector2(0.05f, 0.55f), LayoutKit.SteelLight, 1);
+        Paint.Block(deck, "Hand Rail", 0f, BridgeY + 0.52f, BridgeZ - 1.2f, new Vector2(13f, 0.05f), LayoutKit.SteelLight, 1);
+
+        var walks = Paint.Group(t, "Walks", Vector3.Zero).transform;
+        LayoutKit.Walking(walks, "Bridge Walk", -8f, 8f, BridgeY, BridgeZ, 0.8f, walker);
+        LayoutKit.Walking(walks, "Deck Walk", -11f, 11f, LayoutKit.FrontRowY + 0.1f, 14f, 0.6f, walker);
+
+        var front = Paint.Group(t, "Front Row", Vector3.Zero).transform;
+        LayoutKit.Standing(front, "Front Left", new Vector3(-4.2f, LayoutKit.FrontRowY, 9f), paper);
+        LayoutKit.Standing(front, "Front Right", new Vector3(4.2f, LayoutKit.FrontRowY, 9f), paper);
+        // This one stands closest to the rifle.
+        LayoutKit.Standing(front, "Front Near", new Vector3(0f, LayoutKit.FrontRowY - 0.3f, 9f), paper, customPos: true);
+        LayoutKit.ShooterRest(props);
+        return root;
+    }
+
+    private static void Tower(Transform parent, float side)
+    {
+        var face = RangeProps.Wall(parent, "Tower", side * 9f, LayoutKit.DeckTop, TowerZ, new Vector2(5f, 9f), LayoutKit.Concrete);
+        var ft = face.transform;
+        var inner = -side * 2.1f;
+        Paint.Block(ft, "Door", inner, -4.5f + 2.6f, 0f, new Vector2(0.9f, 1.3f), LayoutKit.ConcreteDark, 1);
+        for (var y = -3.5f; y < 4f; y += 1.35f)
+            Paint.Block(ft, "Floor Line", 0f, y, 0f, new Vector2(5f, 0.06f), LayoutKit.ConcreteDark, 1);
+        Paint.Block(ft, "Edge", side * -2.45f, -4.5f, 0f, new Vector2(0.1f, 9f), Color.Lerp(LayoutKit.Concrete, Color.white, 0.15f), 1);
+    }
+
+    private static void Balcony(Transform parent, float x, float y)
+    {
+        RangeProps.Wall(parent, "Balcony Slab", x, y - 0.18f, TowerZ - 0.5f, new Vector2(2.2f, 0.18f), LayoutKit.ConcreteDark);
+        Paint.Block(parent, "Balcony Rail", x, y + 0.35f, TowerZ - 2.5f, new Vector2(2.2f, 0.04f), LayoutKit.SteelLight, 1);
+        foreach (var dx in new[] { -1.05f, 1.05f })
+            Paint.Block(parent, "Balcony Post", x + dx, y, TowerZ - 2.5f, new Vector2(0.05f, 0.38f), LayoutKit.SteelLight, 1);
+    }
+}

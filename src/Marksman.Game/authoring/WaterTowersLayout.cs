@@ -1,0 +1,61 @@
+namespace Marksman.Game.Authoring;
+
+/// <summary>
+/// A roof of water towers: armoured targets with hit points between the towers, paper ring targets
+/// in front, and cardboard figures walking a steel gantry above.
+/// </summary>
+internal static class WaterTowersLayout
+{
+    private const float RoofTop = -1.9f;
+    private const float RoofZ = 37f;
+    private const float GantryY = 2.1f;
+    private const float GantryZ = 38.5f;
+
+    private static readonly Color Tank = Color.FromHex("#6B5444");
+    private static readonly Color TankBand = Color.FromHex("#3B2F28");
+
+    public static ObjectTemplate Create(ObjectTemplate paper, ObjectTemplate dummy, ObjectTemplate walker) =>
+        new(TemplateNames.LayoutWaterTowers, () => Build(paper, dummy, walker));
+
+    private static GameObject Build(ObjectTemplate paper, ObjectTemplate dummy, ObjectTemplate walker)
+    {
+        var root = LayoutKit.Root(TemplateNames.LayoutWaterTowers);
+        var t = root.transform;
+        var props = Paint.Group(t, "Props", Vector3.Zero).transform;
+        LayoutKit.Ledge(props, "Upper Roof", -12f, 12f, RoofTop, RoofZ, LayoutKit.Concrete, LayoutKit.ConcreteDark);
+
+        var towers = Paint.Group(props, "Water Towers", new Vector3(0f, 0f, RoofZ - 1.5f)).transform;
+        foreach (var x in new[] { -6.5f, 0f, 6.5f })
+        {
+            var tower = Paint.Group(towers, "Water Tower", new Vector3(x, 0f, 0f)).transform;
+            LayoutKit.WaterTank(tower, Tank, TankBand, 0f, RoofTop, 2f);
+            // The tank itself stops bullets.
+            var body = Paint.Group(tower, "Tank Shell", new Vector3(0f, RoofTop + 0.55f * 2f + 0.9f * 2f / 2f, 0.05f));
+            RangeProps.MakeWall(body, new Vector2(0.8f * 2f, 0.9f * 2f));
+        }
+
+        var gantry = Paint.Group(props, "Gantry", Vector3.Zero).transform;
+        RangeProps.Wall(gantry, "Walkway", 0f, GantryY - 0.18f, GantryZ, new Vector2(26f, 0.18f), LayoutKit.Steel);
+        Paint.Block(gantry, "Girder", 0f, GantryY - 0.5f, GantryZ + 0.2f, new Vector2(26f, 0.32f), LayoutKit.SteelLight, 0);
+        for (var x = -12f; x <= 12.01f; x += 4f)
+            Paint.Block(gantry, "Hanger", x, GantryY - 0.5f, GantryZ + 0.3f, new Vector2(0.08f, 3f), LayoutKit.Steel, 0);
+        for (var x = -12f; x <= 12.01f; x += 1f)
+            Paint.Block(gantry, "Rail Post", x, GantryY, GantryZ - 1.2f, new Vector2(0.04f, 0.5f), LayoutKit.SteelLight, 1);
+        Paint.Block(gantry, "Hand Rail", 0f, GantryY + 0.48f, GantryZ - 1.2f, new Vector2(26f, 0.045f), LayoutKit.SteelLight, 1);
+
+        var armoured = Paint.Group(t, "Between Towers", Vector3.Zero).transform;
+        LayoutKit.Standing(armoured, "Left Gap", new Vector3(-3.25f, RoofTop, RoofZ - 3f), dummy);
+        LayoutKit.Standing(armoured, "Right Gap", new Vector3(3.25f, RoofTop, RoofZ - 3f), dummy);
+        LayoutKit.Standing(armoured, "Far Left", new Vector3(-9.2f, RoofTop, RoofZ - 3f), dummy);
+
+        var front = Paint.Group(t, "Front Row", Vector3.Zero).transform;
+        var x0 = -7f;
+        for (var i = 0; i < 4; i++, x0 += 4.66f)
+            LayoutKit.Standing(front, "Front " + i, new Vector3(x0, LayoutKit.FrontRowY, 10f + i % 2 * 2f), paper);
+
+        var walks = Paint.Group(t, "Walks", Vector3.Zero).transform;
+        LayoutKit.Walking(walks, "Gantry Walk", -12.5f, 12.5f, GantryY, GantryZ - 0.6f, 1f, walker);
+        LayoutKit.ShooterRest(props);
+        return root;
+    }
+}
