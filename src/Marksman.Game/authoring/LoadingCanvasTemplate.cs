@@ -49,6 +49,12 @@ public static class LoadingCanvasTemplate
         Ui.Label("Title", rt, Ui.Top(new Vector2(1600f, 140f), -350f), 104, Ui.Gold, "SKYLINE MARKSMAN", bold: true);
         Ui.Label("Subtitle", rt, Ui.Top(new Vector2(1200f, 60f), -490f), 36, Ui.Ink, "CITY SHOOTING RANGE");
 
+        // A dark plate keeps the progress readable over the lit windows.
+        var plate = Ui.Node("ProgressPlate", rt, Ui.Bottom(new Vector2(1100f, 200f), 150f)).gameObject.AddComponent<Image>();
+        plate.color = Color.FromHex("#070B16").WithAlpha(0.72f);
+        plate.cornerRadius = 28f;
+        plate.raycastTarget = false;
+
         // Left-aligned over the bar's left end, so the word stays put while its dots step.
         var loading = Ui.Label("LoadingText", rt, Ui.Bottom(new Vector2(960f, 70f), 236f), 46, Ui.Ink, alignment: TextAnchor.MiddleLeft);
         var percentage = Ui.Label("PercentageText", rt, Ui.Bottom(new Vector2(960f, 70f), 236f), 46, Ui.Gold, "0%", bold: true,
@@ -78,16 +84,16 @@ public static class LoadingCanvasTemplate
 
     private static Slider ProgressBar(RectTransform parent)
     {
-        var bar = Ui.Node("ProgressBar", parent, Ui.Bottom(new Vector2(960f, 34f), 190f));
+        var bar = Ui.Node("ProgressBar", parent, Ui.Bottom(new Vector2(960f, 44f), 186f));
         var track = bar.gameObject.AddComponent<Image>();
         track.sprite = SpriteNames.ProgressTrack;
         track.type = ImageType.Sliced;
+        track.color = Color.FromHex("#9AA3C0");
         track.raycastTarget = false;
         var fill = Ui.Stretch("Fill", bar);
         var fillImage = fill.gameObject.AddComponent<Image>();
         fillImage.sprite = SpriteNames.ProgressFill;
         fillImage.type = ImageType.Sliced;
-        fillImage.color = Ui.Gold;
         fillImage.raycastTarget = false;
         var slider = bar.gameObject.AddComponent<Slider>();
         // Shows progress only: the player cannot drag it, and it keeps its colours.

@@ -12,8 +12,8 @@ internal static class PanelParts
     public static readonly Color Ink = Color.FromHex("#F3F1EA");
     public static readonly Color Glass = Color.FromHex("#141B33F0");
     public static readonly Color Border = Color.FromHex("#9AA3C0B0");
-    public static readonly Color PrimaryButton = Color.FromHex("#D9572B");
-    public static readonly Color SecondaryButton = Color.FromHex("#26304F");
+    public static readonly Color PrimaryButton = Color.white;
+    public static readonly Color SecondaryButton = Color.FromHex("#A9B3CC");
     public const float DimAlpha = 0.62f;
 
     /// <summary>Where a rectangle sits in its parent.</summary>

@@ -35,8 +35,8 @@ public partial class SceneLoader : Behaviour
             if (_instance) return _instance!;
             lock (obj)
             {
-                // The clone's Awake makes it the instance before Instantiate returns.
-                if (!_instance) EngineObject.Instantiate(LoadingCanvasTemplate.Template, Vector3.Zero).GetComponent<SceneLoader>();
+                // Inside a scene builder the clone wakes only when the builder returns, so store it here.
+                if (!_instance) _instance = EngineObject.Instantiate(LoadingCanvasTemplate.Template, Vector3.Zero).GetComponent<SceneLoader>();
             }
             return _instance!;
         }
@@ -57,7 +57,7 @@ public partial class SceneLoader : Behaviour
 
     protected override void Awake()
     {
-        if (!_instance)
+        if (!_instance || _instance == this)
         {
             _instance = this;
             DontDestroyOnLoad(gameObject);

@@ -170,6 +170,23 @@ public class SceneLoaderTests
     }
 
     [Fact]
+    public void A_loader_first_asked_for_while_a_scene_is_built_is_live_and_survives_the_load()
+    {
+        using var host = new HeadlessHost();
+        SceneLoader? seen = null;
+        SceneManager.Register(0, "boot", () => seen = SceneLoader.instance);
+        SceneManager.Register(1, "chooser", () => new GameObject("chooser object"));
+        host.LoadFirstScene("boot");
+
+        Assert.NotNull(seen);
+        Assert.Same(seen, SceneLoader.instance);
+        SceneManager.asyncLoadSeconds = 0f;
+        SceneLoader.LoadScene(1, "Loading");
+        Assert.True(host.RunUntil(() => SceneManager.GetActiveScene().name == "chooser" && !Panel.gameObject.activeSelf, 300));
+        Assert.True(seen);
+    }
+
+    [Fact]
     public void A_scene_with_LoadTheScene_loads_its_index_behind_the_panel_on_its_first_frame()
     {
         using var host = new HeadlessHost();
