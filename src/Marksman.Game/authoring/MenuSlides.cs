@@ -48,7 +48,8 @@ internal static class MenuSlides
         var leaving = layer.AddState(panel + " Leaving", slideOut);
         hidden.AddTransition(shown).WhenBool(parameter, true);
         shown.AddTransition(leaving).WhenBool(parameter, false);
+        // Leaving holds its last pose (panel inactive) until the next show: a way back to Hidden at
+        // the clip's end would leave before that last pose is ever applied.
         leaving.AddTransition(shown).WhenBool(parameter, true);
-        leaving.AddTransition(hidden).ExitTime(1f);
     }
 }
