@@ -9,7 +9,7 @@ namespace Marksman.Desktop.Art;
 /// A development check of the art by eye: opens a 1920×1080 window, draws every sprite in a
 /// labelled grid, saves a screenshot to <c>pngPath</c> and closes.
 /// </summary>
-internal static class ArtPreview
+internal static partial class ArtPreview
 {
     public static void Run(string pngPath, int firstSprite = 0, int cellsPerRow = 10, int cellSize = 180) =>
         Capture(pngPath, library => DrawGallery(library, firstSprite, cellsPerRow, cellSize));
