@@ -25,7 +25,7 @@ internal static partial class ArtPreview
         var watch = Stopwatch.StartNew();
         library.Load();
         var total = watch.Elapsed.TotalMilliseconds;
-        Console.WriteLine($"sprites: {SpriteNames.All.Count}, paint {library.PaintMilliseconds:0} ms, upload {library.UploadMilliseconds:0} ms, total {total:0} ms");
+        Console.WriteLine($"sprites: {SpriteNames.All.Count}, paint wait {library.PaintMilliseconds:0} ms, upload {library.UploadMilliseconds:0} ms, load {library.TotalMilliseconds:0} ms");
         for (var frame = 0; frame < 3; frame++)
         {
             Raylib.BeginDrawing();
