@@ -4,6 +4,8 @@ using Marksman.Engine.Hosting;
 using Marksman.Engine.Mathematics;
 using Marksman.Engine.Rendering;
 using Marksman.Engine.Scenes;
+using Marksman.Game.Authoring;
+using Marksman.Game.Content;
 
 namespace Marksman.Game;
 
@@ -17,14 +19,23 @@ public static class MarksmanGame
     public const string LevelChooserScene = "1 LevelChooser";
     public const string ShootingRangeScene = "2 ShootingRange";
 
+    /// <summary>Loads the content, registers the scenes and opens the first one.</summary>
+    /// <exception cref="ContentException">The content folder cannot be loaded.</exception>
     public static void Start(GameHost host, GameOptions? options = null)
     {
         options ??= new GameOptions();
-        SceneManager.Register(0, MainMenuScene, BuildPlaceholder);
-        SceneManager.Register(1, LevelChooserScene, BuildPlaceholder);
+        var content = ContentLoader.Load(options.contentPath, Templates());
+        SceneManager.Register(0, MainMenuScene, () => Authoring.MainMenuScene.Build(content));
+        SceneManager.Register(1, LevelChooserScene, Authoring.LevelChooserScene.Build);
         SceneManager.Register(2, ShootingRangeScene, BuildPlaceholder);
-        host.LoadFirstScene(options.startScene ?? MainMenuScene);
+        var first = options.startScene ?? MainMenuScene;
+        // The main menu holds the persistent managers; any other first scene needs them made beforehand.
+        if (first != MainMenuScene) PersistentManagers.Create(content);
+        host.LoadFirstScene(first);
     }
+
+    // Stand-ins for the range's templates (backdrops, layouts, weapons, targets) until they are registered.
+    private static TemplateCatalog Templates() => TemplateCatalog.WithPlaceholders(TemplateNames.All);
 
     // Until the scene builders land: a camera over a simple skyline, so a window shows the world.
     private static void BuildPlaceholder()

@@ -1,0 +1,62 @@
+using Marksman.Engine.Interface;
+using Marksman.Game.Flow;
+using Ui = Marksman.Game.Authoring.MenuKit;
+
+namespace Marksman.Game.Authoring;
+
+/// <summary>
+/// The chooser's level tile: "LEVEL n" at the top, three stars across the middle in a slight arc,
+/// the best score in the band at the bottom; a lock veil waits inactive.
+/// </summary>
+public static class LevelTileTemplate
+{
+    public const string Name = "Level Tile";
+
+    /// <summary>Canvas units; the layout grid gives every tile this size.</summary>
+    public static readonly Vector2 Size = new(320f, 380f);
+
+    private static ObjectTemplate? template;
+
+    public static ObjectTemplate Template => template ??= new ObjectTemplate(Name, Build);
+
+    private static GameObject Build()
+    {
+        var root = new GameObject(Name);
+        var rt = root.AddComponent<RectTransform>();
+        rt.sizeDelta = Size;
+        var card = root.AddComponent<Image>();
+        card.sprite = SpriteNames.LevelTile;
+        var button = root.AddComponent<Button>();
+
+        var caption = Ui.Label(rt, "Level", "", 46, Ui.Top, new Vector2(0f, -70f), new Vector2(280f, 60f), bold: true);
+        caption.shadow = true;
+
+        var stars = new Image[3];
+        for (var i = 0; i < 3; i++)
+        {
+            var x = (i - 1) * 88f;
+            var y = i == 1 ? 34f : 12f;
+            stars[i] = Ui.Picture(rt, "Star " + (i + 1), SpriteNames.StarUnlit, Ui.Center, new Vector2(x, y), new Vector2(86f, 86f));
+        }
+
+        var band = Ui.Rect(rt, "Score Band", Ui.Bottom, new Vector2(0f, 52f), new Vector2(Size.X - 24f, 84f));
+        var score = Ui.Label(band, "Score", "", 30, Ui.Center, Vector2.Zero, new Vector2(280f, 44f), color: MenuLook.Gold, bold: true);
+
+        var locked = Ui.Stretch(rt, "Lock");
+        Ui.Veil(locked, "Veil", 0.55f).raycastTarget = false;
+        Ui.Picture(locked, "Lock Mark", SpriteNames.Lock, Ui.Center, new Vector2(0f, 10f), new Vector2(140f, 140f));
+        locked.gameObject.SetActive(false);
+
+        root.AddComponent<LevelUITileScript>(tile =>
+        {
+            tile.starToggle = [SpriteNames.StarLit, SpriteNames.StarUnlit];
+            tile.startRenderers = stars;
+            tile.lvlTxt = caption;
+            tile.btn = button;
+            tile.bottomHeader = band.gameObject;
+            tile.lockImage = locked.gameObject;
+            tile.ScoreTextCorner = score;
+        });
+        return root;
+    }
+}

@@ -1,0 +1,71 @@
+using System.Globalization;
+using Marksman.Engine.Interface;
+using Marksman.Game.Content;
+using Marksman.Game.Storage;
+
+namespace Marksman.Game.Flow;
+
+/// <summary>
+/// A mission tile of the level chooser. Unlocked: the mission's name, its finished count over its
+/// level count, and the click action. Locked: no name, the lock mark, the level count, no action.
+/// Pro missions show their mark either way.
+/// </summary>
+public class LevelGroupUITileScript : Behaviour, ITileUI<LevelGroupUITileScript.LevelGroupUITile>
+{
+    /// <summary>What a mission tile shows.</summary>
+    public sealed class LevelGroupUITile
+    {
+        public LevelGroupUITile(LevelGroup lvlGroup, bool isLocked)
+        {
+            this.lvlGroup = lvlGroup;
+            this.isLocked = isLocked;
+        }
+
+        public LevelGroup lvlGroup { get; }
+        public bool isLocked { get; }
+    }
+
+    public Text? lvlTxt;
+    public Button? btn;
+    public Text? FinishedTotal;
+
+    /// <summary>Lock mark; inactive in the template.</summary>
+    public GameObject? lockImage;
+
+    /// <summary>Pro-mission mark; inactive in the template.</summary>
+    public GameObject? proMission;
+
+    public void InitUI(LevelGroupUITile t, Action? callback)
+    {
+        var group = t.lvlGroup;
+        var levels = group.levels;
+        if (t.isLocked)
+        {
+            if (lvlTxt) lvlTxt!.text = "";
+            if (lockImage) lockImage!.SetActive(true);
+            if (FinishedTotal) FinishedTotal!.text = Number(levels.Length);
+        }
+        else
+        {
+            if (callback is not null && btn) btn!.onClick.AddListener(() => callback());
+            if (lvlTxt) lvlTxt!.text = group.groupName;
+            if (FinishedTotal) FinishedTotal!.text = Number(FinishedCount(group, levels)) + "/" + Number(levels.Length);
+        }
+        if (group.isProMission && proMission) proMission!.SetActive(true);
+    }
+
+    /// <summary>Levels open in the stored progress whose best score reached their one-star minimum.</summary>
+    private static int FinishedCount(LevelGroup group, Level[] levels)
+    {
+        var finished = 0;
+        foreach (var level in levels)
+        {
+            var no = level.levelDetails.levelNo;
+            if (!PrefManager.IsLevelLocked(no, group.id) && PrefManager.GetTopScore(no, group.id) >= level.levelDetails.minPointsForStar1)
+                finished++;
+        }
+        return finished;
+    }
+
+    private static string Number(int n) => n.ToString(CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,113 @@
+using System.Collections;
+using System.Globalization;
+using Marksman.Engine.Interface;
+using Marksman.Game.Storage;
+
+namespace Marksman.Game.Flow;
+
+/// <summary>
+/// The chooser's level panel: rebuilds one tile per level of the current mission every time it is
+/// enabled, and keeps each mission's scroll position in the file store under "vsr" + the group id.
+/// </summary>
+public class LevelPannelScript : Behaviour
+{
+    public const string ScrollKeyPrefix = "vsr";
+
+    /// <summary>Where the tiles go (a layout container).</summary>
+    public Transform? parent;
+
+    /// <summary>One level tile; carries an <see cref="ITileUI{T}"/> of <see cref="LevelUITileScript.LevelUITile"/>.</summary>
+    public ObjectTemplate? tileTemplate;
+
+    public ScrollRect? scrollRect;
+    public Text? currentMissionTxt;
+
+    /// <summary>The tiles built last time.</summary>
+    public List<GameObject> tileList = new();
+
+    // While the tiles are being replaced the scroll view reports positions of a half-built list.
+    private bool building;
+
+    protected override void OnEnable() => StartRoutine(Build());
+
+    protected override void OnDisable() => building = false;
+
+    /// <summary>Forgets the mission entered last, so the next visit opens on the mission panel.</summary>
+    public void DeleteLastEnteredGroup() => PreferenceStore.DeleteKey(UIManagerForLevelChooser.LastLevelGroupKey);
+
+    /// <summary>Stores the scroll view's vertical position (0 bottom, 1 top) for the current mission.</summary>
+    public void SaveScrollPos()
+    {
+        var group = GameManager.instance ? GameManager.instance!.currentLevelGroup : null;
+        if (building || group is null || !scrollRect) return;
+        var key = ScrollKey(group.id);
+        var position = scrollRect!.verticalNormalizedPosition;
+        // The view reports every frame it moves; unchanged positions need no file write.
+        if (DataManager.HasKey(key) && DataManager.GetFloat(key, 0f) == position) return;
+        DataManager.SetFloat(key, position);
+    }
+
+    public static string ScrollKey(int groupId) => ScrollKeyPrefix + groupId.ToString(CultureInfo.InvariantCulture);
+
+    private IEnumerator Build()
+    {
+        building = true;
+        foreach (var tile in tileList) Destroy(tile);
+        tileList = new List<GameObject>();
+        while (!GameManager.instance) yield return null;
+        var gm = GameManager.instance!;
+        if (PreferenceStore.HasKey(UIManagerForLevelChooser.LastLevelGroupKey))
+        {
+            var remembered = gm.GetLevelGroup(PreferenceStore.GetInt(UIManagerForLevelChooser.LastLevelGroupKey, 0));
+            if (remembered is null)
+            {
+                // The remembered mission is gone from the content: start over on the mission panel.
+                building = false;
+                DeleteLastEnteredGroup();
+                BackToGroups();
+                yield break;
+            }
+            gm.currentLevelGroup = remembered;
+        }
+        var group = gm.currentLevelGroup;
+        if (group is null)
+        {
+            building = false;
+            BackToGroups();
+            yield break;
+        }
+        if (currentMissionTxt) currentMissionTxt!.text = group.groupName;
+        if (tileTemplate is not null)
+        {
+            foreach (var level in group.levels)
+            {
+                var tile = TileBuilding.Place(tileTemplate, parent);
+                var levelNo = level.levelDetails.levelNo;
+                var star = gm.GetStarForPoints(level, gm.GetTopPointsForLevel(levelNo, group.id));
+                var locked = gm.IsLevelLocked(levelNo, group.id);
+                var chosen = level;
+                tile.GetComponent<ITileUI<LevelUITileScript.LevelUITile>>()?.InitUI(
+                    new LevelUITileScript.LevelUITile(level, locked, star), () => OnLevelClicked(chosen));
+                tileList.Add(tile);
+            }
+        }
+        var key = ScrollKey(group.id);
+        // A mission without a stored position opens at its first row, not where the last one was left.
+        if (scrollRect) scrollRect!.verticalNormalizedPosition = DataManager.HasKey(key) ? DataManager.GetFloat(key, 0f) : 1f;
+        building = false;
+    }
+
+    private static void OnLevelClicked(Content.Level level)
+    {
+        GameManager.instance!.currentLevel = level;
+        SceneLoader.LoadScene(MarksmanGame.ShootingRangeScene, "Loading");
+    }
+
+    private void BackToGroups()
+    {
+        var chooser = UIManagerForLevelChooser.instance;
+        if (!chooser || !chooser!.GroupPanel) return;
+        gameObject.SetActive(false);
+        chooser.GroupPanel!.SetActive(true);
+    }
+}

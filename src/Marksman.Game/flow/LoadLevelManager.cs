@@ -1,0 +1,38 @@
+using Marksman.Game.Content;
+
+namespace Marksman.Game.Flow;
+
+/// <summary>
+/// Persistent starter of a level by number, for a control bound to <see cref="LoadLevel"/>. The
+/// shooting range takes its level from the game manager, not from <see cref="selectedLevel"/>.
+/// </summary>
+public class LoadLevelManager : Behaviour
+{
+    public static LoadLevelManager? instance;
+
+    /// <summary>The catalog whose first group <see cref="LoadLevel"/> looks in.</summary>
+    public LevelManagerScriptable levelManangerScriptable = new();
+
+    public Level? selectedLevel { get; private set; }
+
+    protected override void Awake()
+    {
+        if (!instance)
+        {
+            instance = this;
+            DontDestroyOnLoad(gameObject);
+        }
+        else if (instance != this)
+        {
+            Destroy(gameObject);
+        }
+    }
+
+    /// <summary>Picks level <paramref name="lvl"/> of the first group and loads the shooting range.</summary>
+    public void LoadLevel(int lvl)
+    {
+        var groups = levelManangerScriptable.levelsgroups;
+        selectedLevel = groups.Length > 0 ? groups[0].GetLevel(lvl) : null;
+        SceneLoader.LoadScene(2, "Loading");
+    }
+}
