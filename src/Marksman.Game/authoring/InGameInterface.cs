@@ -14,10 +14,10 @@ public static partial class InGameInterface
     /// <summary>Canvases of the range: the world's interface draws below the loading panel and pop-ups.</summary>
     public const int CanvasOrder = 10;
 
-    /// <summary>Builds the interface and wires the level manager's weapon-switch control; the parts wake after the calling scene builder returns.</summary>
+    /// <summary>Builds the interface and wires the level manager's HUD and weapon-switch control; the parts wake after the calling scene builder returns.</summary>
     public static UIManagerScript Build(RangeSceneParts parts) => Build(parts.levelManager);
 
-    /// <summary>Builds the interface; <paramref name="levelManager"/>, when given, gets the HUD's weapon-switch control.</summary>
+    /// <summary>Builds the interface; <paramref name="levelManager"/>, when given, gets the HUD and its weapon-switch control.</summary>
     public static UIManagerScript Build(LevelManager? levelManager)
     {
         // Built as one template so every part wakes with its values in place, in a scene builder or not.
@@ -50,7 +50,11 @@ public static partial class InGameInterface
             m.healthBarUITemplate = HealthBarTemplate.Create();
             m.healBarPannelRect = barLayer;
         });
-        if (levelManager is not null) levelManager.switchWeapon = switchWeapon;
+        if (levelManager is not null)
+        {
+            levelManager.switchWeapon = switchWeapon;
+            levelManager.gamePlayPannelScript = hud.gameObject.GetComponent<GamePlayPannelScript>();
+        }
         pause.SetActive(false);
         manager = ui;
         return canvasGo;

@@ -51,7 +51,9 @@ public partial class GamePlayPannelScript
         var rifle = SniperScript.instance;
         if (rifle is not null)
         {
-            if (rifle.fullandEmptyBulletSprites is { Length: >= 2 } pair) fullandEmptyBulletSprites = pair;
+            // A weapon without its own icon art keeps the HUD's.
+            if (rifle.fullandEmptyBulletSprites is { Length: >= 2 } pair && !string.IsNullOrEmpty(pair[0]) && !string.IsNullOrEmpty(pair[1]))
+                fullandEmptyBulletSprites = pair;
             if (rifle.bulletPref is not null) bulletPref = rifle.bulletPref;
         }
         maxCount = t.bulletSettings.maxCount;
