@@ -53,7 +53,7 @@ public partial class SniperScript
 
     private void PlayEjectAnimation() => fireAnim?.Play(ejectClip);
 
-    private static void Vibrate(long milliseconds) => PlatformServices.vibrator.Vibrate(milliseconds);
+    private static void Vibrate(long milliseconds) => Services.VibrationManager.Vibrate(milliseconds);
 
     /// <summary>Hands a target hit to the zone's points, which know the target and its worth.</summary>
     private static void AddPoints(GameObject zone) => zone.GetComponent<Points>()?.AddPoints();

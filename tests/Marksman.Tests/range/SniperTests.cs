@@ -29,7 +29,7 @@ public class SniperTests
     public void The_last_bullet_ends_the_level_one_real_second_after_its_hit_has_scored()
     {
         using var range = Open(MakeLevel(guns: [MakeGun(1, perRound: 1, total: 1, delay: true)]));
-        var target = EngineObject.Instantiate(PaperRingTarget.Create(), new Vector3(0, 0, 5));
+        var target = EngineObject.Instantiate(PaperRingTarget.Create(null), new Vector3(0, 0, 5));
         range.host.RunFrames(2);
         var ended = -1;
         LevelManager.OnGameOver += () => ended = Time.frameCount;
