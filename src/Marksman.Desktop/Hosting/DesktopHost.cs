@@ -22,17 +22,20 @@ internal sealed class DesktopHost : GameHost
     private readonly IFrameRenderer renderer;
     private readonly DesktopInput input = new();
     private readonly SystemUrlOpener urlOpener = new();
+    private readonly DesktopAds ads;
+    private readonly HouseAdvertOverlay advert = new();
     private bool windowOpen;
     private bool rendererLoaded;
 
-    public DesktopHost(HostOptions options, IFrameRenderer renderer) : base(options)
+    /// <param name="noAds">No advert placement is ever ready (--no-ads).</param>
+    public DesktopHost(HostOptions options, IFrameRenderer renderer, bool noAds = false) : base(options)
     {
         this.renderer = renderer;
         Log.written += DesktopLog.Write;
         OpenWindow();
         AudioReady = OpenAudio();
         PlatformServices.analytics = new JsonLinesAnalytics(dataPath);
-        PlatformServices.ads = new DesktopAds();
+        PlatformServices.ads = ads = new DesktopAds(noAds);
         PlatformServices.vibrator = new DesktopVibrator(static () => Raylib.IsGamepadAvailable(0));
         renderer.Load();
         rendererLoaded = true;
@@ -95,10 +98,25 @@ internal sealed class DesktopHost : GameHost
         if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
         UpdateScreenSize();
         var dt = Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameSeconds);
+        if (ads.isShowing)
+        {
+            ShowAdvert(dt, capturePath, ref captureError);
+            return;
+        }
         input.Fill(inputState, dt);
         ViewKick.Advance(dt);
         world.Step(dt);
         DrawFrame(capturePath, ref captureError);
+    }
+
+    // A full-window advert suspends the game, as a phone app stands still behind one: no game
+    // frame runs (no game time, no real-time waits, no input) until the advert is closed.
+    private void ShowAdvert(float dt, string? capturePath, ref string? captureError)
+    {
+        Raylib.BeginDrawing();
+        advert.Frame(ads, dt);
+        if (capturePath is not null) captureError = FrameCapture.SavePng(capturePath);
+        Raylib.EndDrawing();
     }
 
     private void DrawFrame(string? capturePath, ref string? captureError)

@@ -9,7 +9,7 @@ internal static class CraneYardLayout
     private const float ContainerHeight = 1.5f;
     private const float ContainerZ = 25f;
     private const float JibY = 3.4f;
-    private const float JibZ = 44f;
+    private const float JibZ = 37f;
 
     private static readonly Color[] ContainerColors =
         [Color.FromHex("#8A3E2F"), Color.FromHex("#2F5F7E"), Color.FromHex("#6E7A3A"), Color.FromHex("#9A7A2E")];

@@ -1,4 +1,5 @@
 using Marksman.Game.Content;
+using Marksman.Game.InGame;
 
 namespace Marksman.Game.Range;
 
@@ -11,6 +12,8 @@ public class HTargetShootedScript : ShootedScript, IInit<float>
 {
     /// <summary>Full hit points.</summary>
     private float health;
+
+    private IHealthBar? healthBar;
 
     public float currentHealth { get; private set; }
 
@@ -67,13 +70,13 @@ public class HTargetShootedScript : ShootedScript, IInit<float>
 
     private void HealthBarStart()
     {
+        var ui = UIManagerScript.instance;
+        if (ui == null) return;
+        healthBar = ui.GetNewHealthBar();
+        healthBar.Init(transform.position, 1f);
     }
 
-    private void HealthBarFollow(float fraction)
-    {
-    }
+    private void HealthBarFollow(float fraction) => healthBar?.UpdateHealth(transform.position, fraction);
 
-    private void HealthBarDead()
-    {
-    }
+    private void HealthBarDead() => healthBar?.OnDead();
 }

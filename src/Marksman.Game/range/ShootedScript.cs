@@ -2,6 +2,7 @@ using System.Globalization;
 using Marksman.Engine.Animation;
 using Marksman.Engine.Audio;
 using Marksman.Game.Content;
+using Marksman.Game.InGame;
 
 namespace Marksman.Game.Range;
 
@@ -63,26 +64,23 @@ public class ShootedScript : Behaviour, IInit<GameObject?>
     {
         var levelManager = LevelManager.instance;
         if (levelManager != null) levelManager.shootedTraget += 1;
-        ShowHitOnHud(HitText(points));
+        var hud = GamePlayPannelScript.instance;
+        if (hud == null) return;
+        if (hud.AnimatedTextPoints != null) hud.AnimatedTextPoints.text = HitText(points);
+        hud.ShowHitAnim();
     }
 
     /// <summary>The toast's text for a hit: the points with the fraction dropped (12.7 shows 12).</summary>
     internal static string HitText(float points) => ((int)points).ToString(CultureInfo.InvariantCulture);
 
-    private static void ShowHitOnHud(string text)
-    {
-    }
-
-    private static void ShowTotalOnHud(float points)
-    {
-    }
 
     /// <summary>Adds to the level's score and shows the new total.</summary>
     protected static void AddScore(float dealt)
     {
         var levelManager = LevelManager.instance;
         if (levelManager != null) levelManager.score += dealt;
-        ShowTotalOnHud(dealt);
+        var hud = GamePlayPannelScript.instance;
+        if (hud != null) hud.UpdatePointsWon(dealt);
     }
 
     /// <summary>The volume of the hit sound when the rifle simulates the bullet's flight: a wider view is a farther target.</summary>

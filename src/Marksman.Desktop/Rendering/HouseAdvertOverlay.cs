@@ -1,0 +1,94 @@
+using System.Numerics;
+using Marksman.Desktop.Services;
+using Marksman.Game.Storage;
+using Raylib_cs;
+
+namespace Marksman.Desktop.Rendering;
+
+/// <summary>
+/// Draws the house advert over the whole window and takes its input: a city skyline of one of our
+/// missions seen through a scope, the mission's name, and a close control at the top right that
+/// skips during the countdown and closes after it. A click on the control or Escape closes the
+/// advert when released, so the press never reaches the game once it resumes.
+/// </summary>
+internal sealed partial class HouseAdvertOverlay
+{
+    private readonly Font font;
+    private Skyline? skyline;
+    private int skylineFor = -1;
+    private bool clickArmed;
+    private bool escapeArmed;
+
+    public HouseAdvertOverlay(Font? font = null) => this.font = font ?? Raylib.GetFontDefault();
+
+    /// <summary>
+    /// One frame of a showing advert: moves its countdown on by <paramref name="dt"/> real seconds,
+    /// handles the close control, and draws. Call between BeginDrawing and EndDrawing.
+    /// <paramref name="closeWhenDone"/> closes the advert by itself once its countdown is over.
+    /// </summary>
+    public void Frame(DesktopAds ads, float dt, bool closeWhenDone = false)
+    {
+        if (!ads.isShowing) return;
+        ads.Advance(dt);
+        if (skylineFor != ads.advertNumber)
+        {
+            skylineFor = ads.advertNumber;
+            skyline = new Skyline(ads.advertNumber);
+            clickArmed = escapeArmed = false;
+        }
+        int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+        var close = CloseRect(w, h);
+        var hover = Raylib.CheckCollisionPointRec(Raylib.GetMousePosition(), close);
+        Draw(ads, w, h, close, hover);
+        if (WantsClose(hover) || (closeWhenDone && ads.countdownOver)) ads.Close();
+    }
+
+    private bool WantsClose(bool hover)
+    {
+        if (Raylib.IsMouseButtonPressed(MouseButton.Left)) clickArmed = hover;
+        if (Raylib.IsKeyPressed(KeyboardKey.Escape)) escapeArmed = true;
+        var clicked = clickArmed && hover && Raylib.IsMouseButtonReleased(MouseButton.Left);
+        var escaped = escapeArmed && Raylib.IsKeyReleased(KeyboardKey.Escape);
+        if (Raylib.IsMouseButtonReleased(MouseButton.Left)) clickArmed = false;
+        return clicked || escaped;
+    }
+
+    private static Rectangle CloseRect(int w, int h)
+    {
+        var unit = Unit(h);
+        var width = 190f * unit;
+        var height = 64f * unit;
+        return new Rectangle(w - width - 28f * unit, 28f * unit, width, height);
+    }
+
+    /// <summary>Window units per 1080-line pixel.</summary>
+    private static float Unit(int h) => MathF.Max(0.3f, h / 1080f);
+
+    private void Draw(DesktopAds ads, int w, int h, Rectangle close, bool hover)
+    {
+        var mission = Mission(ads.advertNumber);
+        var sky = skyline!;
+        sky.Draw(w, h);
+        DrawScope(w, h, sky);
+        DrawCopy(w, h, mission);
+        DrawClose(ads, h, close, hover);
+        DrawProgress(ads, w, h);
+    }
+
+    /// <summary>The mission the advert shows: the game's missions in turn, or the game itself without them.</summary>
+    private static string Mission(int advert)
+    {
+        var groups = GameManager.instance?.levelGroups;
+        if (groups is null || groups.Length == 0) return "SKYLINE MARKSMAN";
+        return groups[advert % groups.Length].groupName.ToUpperInvariant();
+    }
+
+    private void Text(string text, float x, float y, float size, Color color)
+    {
+        var spacing = size / 10f;
+        Raylib.DrawTextEx(font, text, new Vector2(x + size / 18f, y + size / 18f), size, spacing, new Color(0, 0, 0, 140));
+        Raylib.DrawTextEx(font, text, new Vector2(x, y), size, spacing, color);
+    }
+
+    private float Width(string text, float size) => Raylib.MeasureTextEx(font, text, size, size / 10f).X;
+}
