@@ -139,6 +139,7 @@ internal sealed class DesktopHost : GameHost
     public override void Dispose()
     {
         if (rendererLoaded) renderer.Unload();
+        advert.Dispose();
         if (AudioReady) Raylib.CloseAudioDevice();
         if (windowOpen) Raylib.CloseWindow();
         Log.written -= DesktopLog.Write;

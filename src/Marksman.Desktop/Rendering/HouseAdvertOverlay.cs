@@ -11,15 +11,22 @@ namespace Marksman.Desktop.Rendering;
 /// skips during the countdown and closes after it. A click on the control or Escape closes the
 /// advert when released, so the press never reaches the game once it resumes.
 /// </summary>
-internal sealed partial class HouseAdvertOverlay
+internal sealed partial class HouseAdvertOverlay : IDisposable
 {
-    private readonly Font font;
+    private Font font;
+    private bool fontLoaded;
+    private bool ownFont;
     private Skyline? skyline;
     private int skylineFor = -1;
     private bool clickArmed;
     private bool escapeArmed;
 
-    public HouseAdvertOverlay(Font? font = null) => this.font = font ?? Raylib.GetFontDefault();
+    /// <summary>Unloads the font, when the overlay loaded one.</summary>
+    public void Dispose()
+    {
+        if (ownFont) Raylib.UnloadFont(font);
+        fontLoaded = ownFont = false;
+    }
 
     /// <summary>
     /// One frame of a showing advert: moves its countdown on by <paramref name="dt"/> real seconds,
@@ -29,6 +36,12 @@ internal sealed partial class HouseAdvertOverlay
     public void Frame(DesktopAds ads, float dt, bool closeWhenDone = false)
     {
         if (!ads.isShowing) return;
+        if (!fontLoaded)
+        {
+            // Loaded at the first advert, when the window is long open; most sessions never need it.
+            font = UiFont.Load(out ownFont);
+            fontLoaded = true;
+        }
         ads.Advance(dt);
         if (skylineFor != ads.advertNumber)
         {
