@@ -3,17 +3,33 @@ using Marksman.Game.Content;
 
 namespace Marksman.Game.Authoring;
 
-/// <summary>A weapon's three sound sources on its root: shot, reload, dry click.</summary>
+/// <summary>A weapon's three sound sources on its root: shot, reload, dry click, from the sound bank.</summary>
 internal sealed class WeaponSounds
 {
     public WeaponSounds(GameObject root, WeaponHandling handling)
     {
-        fire = root.AddComponent<AudioSource>(s => s.volume = 0.9f);
-        reload = root.AddComponent<AudioSource>(s => s.volume = 0.8f);
-        empty = root.AddComponent<AudioSource>(s => s.volume = 0.8f);
+        var shot = handling.IsContinues ? SoundNames.CarbineShot : SoundNames.RifleShot;
+        fire = Source(root, shot, 0.9f);
+        reload = Source(root, SoundNames.Reload, 0.8f);
+        empty = Source(root, SoundNames.DryClick, 0.8f);
     }
 
     public readonly AudioSource fire;
+
+    /// <summary>Half its clip's length is the pause at the far point of a reload.</summary>
     public readonly AudioSource reload;
+
     public readonly AudioSource empty;
+
+    private static AudioSource Source(GameObject root, string sound, float volume)
+    {
+        var s = SoundBank.Get(sound);
+        // The clip keeps the bank's samples; nothing is copied per weapon.
+        var clip = AudioClip.Create(s.name, s.samples, 1, s.sampleRate);
+        return root.AddComponent<AudioSource>(a =>
+        {
+            a.clip = clip;
+            a.volume = volume;
+        });
+    }
 }

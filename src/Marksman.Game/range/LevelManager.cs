@@ -172,5 +172,5 @@ public partial class LevelManager : Behaviour, ILevelEventRequests
 
     private void OnGameOverLoc() => isGameOver = true;
 
-    private static void LoadScene(string sceneName) => SceneManager.LoadScene(sceneName);
+    private static void LoadScene(string sceneName) => Flow.SceneLoader.LoadScene(sceneName, "Loading");
 }

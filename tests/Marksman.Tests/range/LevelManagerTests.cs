@@ -133,6 +133,8 @@ public class LevelManagerTests
         using var range = Open(levels.OrderBy(l => l.levelDetails.levelNo != from).ToArray());
         var before = range.manager;
         before.RequestToNextLevel();
+        // The next level comes behind the loading panel, which stays up for a few seconds.
+        range.host.RunUntil(() => before == null, 60 * 8);
         range.host.RunFrames(3);
         Assert.Equal(expected, range.game.currentLevel!.levelDetails.levelNo);
         Assert.Equal(from != expected, before == null);
@@ -147,7 +149,8 @@ public class LevelManagerTests
     {
         using var range = Open(new HostOptions { developmentRun = dev }, MakeLevel(time: 60, noTime: untimed));
         range.input.Press(KeyCode.Escape);
-        range.host.RunFrames(3);
+        // A way out goes behind the loading panel; give it the panel's few seconds.
+        range.host.RunUntil(() => SceneManager.GetActiveScene().name != MarksmanGame.ShootingRangeScene, 60 * 8);
         Assert.Equal(scene, SceneManager.GetActiveScene().name);
     }
 
