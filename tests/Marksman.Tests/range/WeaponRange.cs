@@ -26,9 +26,10 @@ internal sealed class WeaponRange : IDisposable
     public readonly HeadlessHost host;
     public readonly GameManager game;
 
-    private WeaponRange(HostOptions options, Level[] levels)
+    private WeaponRange(HostOptions options, Func<Level[]> makeLevels)
     {
         host = new HeadlessHost(options);
+        var levels = makeLevels();
         var group = new LevelGroup(levels.ToList(), "test mission", 0, true, false);
         var catalog = new LevelManagerScriptable(null, new List<LevelGroup> { group });
         game = new GameObject("GameManager").AddComponent<GameManager>(gm => gm.levelManagerScriptable = catalog);
@@ -54,7 +55,13 @@ internal sealed class WeaponRange : IDisposable
     /// <summary>Opens the range after <paramref name="before"/> has run on the new host (to store settings first).</summary>
     public static WeaponRange OpenAfter(Action before, params Level[] levels) => Open(new HostOptions(), 2, before, levels);
 
-    private static WeaponRange Open(HostOptions options, int frames, Action? before, Level[] levels)
+    /// <summary>Opens the range on levels made once the host runs (content that needs the host, such as shipped weapons).</summary>
+    public static WeaponRange Open(Func<Level[]> makeLevels) => Open(new HostOptions(), 2, null, makeLevels);
+
+    private static WeaponRange Open(HostOptions options, int frames, Action? before, Level[] levels) =>
+        Open(options, frames, before, () => levels);
+
+    private static WeaponRange Open(HostOptions options, int frames, Action? before, Func<Level[]> levels)
     {
         var range = new WeaponRange(options, levels);
         before?.Invoke();

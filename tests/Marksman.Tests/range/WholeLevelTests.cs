@@ -76,6 +76,24 @@ public class WholeLevelTests
         Assert.True(manager.totalTraget >= aimedAtTargets);
     }
 
+    [Theory]
+    [InlineData(0, 1, false, null)]
+    [InlineData(0, 2, true, null)]
+    [InlineData(0, 2, false, "level 0:2 is locked (the development run, --dev, opens every level)")]
+    [InlineData(9, 1, true, "there is no mission 9")]
+    [InlineData(0, 99, true, "mission 0 has no level 99")]
+    public void Starting_straight_in_a_level_opens_it_or_says_why_not(int group, int level, bool dev, string? error)
+    {
+        using var host = new HeadlessHost(new HostOptions { developmentRun = dev });
+        var content = LoadShippedContent();
+        var gm = new GameObject("GameManager").AddComponent<GameManager>(g => g.levelManagerScriptable = content.Catalog);
+        SceneManager.Register(2, MarksmanGame.ShootingRangeScene, ShootingRangeScene.Build);
+        Assert.Equal(error, LevelLauncher.StartAt(group, level));
+        host.RunFrames(3);
+        Assert.Equal(error is null, LevelManager.instance is not null);
+        if (error is null) Assert.Equal(level, LevelManager.instance!.level!.levelDetails.levelNo);
+    }
+
     internal static ContentSet LoadShippedContent()
     {
         var catalog = new TemplateCatalog();
