@@ -1,6 +1,6 @@
 using System.Globalization;
 using Marksman.Engine.Interface;
-using Marksman.Game.Content;
+using Marksman.Game.Flow;
 using Marksman.Game.Range;
 using Marksman.Game.Services;
 using Marksman.Game.Storage;
@@ -69,7 +69,7 @@ public partial class GameOverPannel : Behaviour
     protected override void OnEnable()
     {
         StartRoutine(GameOverCor());
-        ResumeMusic();
+        MusicManager.instance?.ResumeMusic();
     }
 
     protected override void Update()
@@ -98,29 +98,26 @@ public partial class GameOverPannel : Behaviour
     /// <summary>One report to the level tracker; <see cref="TrackingType.None"/> only logs an error.</summary>
     private void MyTracker(TrackingType trackingType, int levelGroup, int levelNumber, int score)
     {
-        if (trackingType == TrackingType.None)
+        var tracker = GameTracker.instance;
+        switch (trackingType)
         {
-            Log.Error("Tracking Type is not selected", this);
-            return;
+            case TrackingType.StartLevel:
+                tracker?.StartLevel(levelGroup, levelNumber);
+                break;
+            case TrackingType.CompleteLevel:
+                tracker?.CompleteLevel(levelGroup, levelNumber, score);
+                break;
+            case TrackingType.FailLevel:
+                tracker?.FailLevel(levelGroup, levelNumber, score);
+                break;
+            default:
+                Log.Error("Tracking Type is not selected", this);
+                break;
         }
-        SendToTracker(trackingType, levelGroup, levelNumber, score);
     }
 
-    /// <summary>
-    /// The level tracker's call for a report; it is not part of this build yet. With it:
-    /// StartLevel(levelGroup, levelNumber), CompleteLevel(...) or FailLevel(...) on GameTracker.instance.
-    /// </summary>
-    private static void SendToTracker(TrackingType trackingType, int levelGroup, int levelNumber, int score)
-    {
-    }
-
-    /// <summary>The music manager's resume; with it in the build: MusicManager.instance?.ResumeMusic().</summary>
-    private static void ResumeMusic()
-    {
-    }
-
-    /// <summary>The loader's paced load behind the loading panel; with it in the build: SceneLoader.LoadScene(name, "Loading").</summary>
-    private static void LoadScene(string sceneName) => SceneManager.LoadScene(sceneName);
+    /// <summary>The loader's paced load behind the loading panel.</summary>
+    private static void LoadScene(string sceneName) => SceneLoader.LoadScene(sceneName, "Loading");
 
     /// <summary>A number as the panel shows it: up to 7 significant digits, no trailing zeros.</summary>
     internal static string Number(float value) => value.ToString("G7", CultureInfo.InvariantCulture);

@@ -39,6 +39,19 @@ public class ResultsPanelTests
         Assert.Equal(nextButton, range.panel.NextLevelButton!.activeSelf);
     }
 
+    [Theory]
+    [InlineData(57.9f, "GameLevelFailure", 57)]
+    [InlineData(60f, "GameLevelComplete", 60)]
+    public void The_end_is_reported_once_with_the_mission_level_and_whole_score(float score, string eventName, int reported)
+    {
+        using var range = Open(2, MakeLevel(3, needed: 60), MakeLevel(4));
+        range.Finish(score);
+        range.UntilButtons();
+        var (name, parameters) = Assert.Single(range.events);
+        Assert.Equal(eventName, name);
+        Assert.Equal(new Dictionary<string, object> { ["lvlGroup"] = 2, ["lvl"] = 3, ["score"] = reported }, parameters);
+    }
+
     [Fact]
     public void A_completed_last_level_offers_no_next_level()
     {
@@ -126,8 +139,7 @@ public class ResultsPanelTests
                 range.host.Step();
             }
             atButtons.Add(range.ads.shown.Count - before);
-            range.panel.ReStart();
-            range.host.RunFrames(2);
+            range.Restart();
         }
         Assert.Equal([0, 1, 0], atButtons);
     }

@@ -26,18 +26,21 @@ internal sealed class ResultsRange : IDisposable
     public readonly HeadlessHost host;
     public readonly GameManager game;
     public readonly RecordingAds ads = new();
+    public readonly List<(string name, IReadOnlyDictionary<string, object> parameters)> events = new();
     public readonly LevelGroup group;
 
     private ResultsRange(HostOptions options, int groupId, Level[] levels)
     {
         host = new HeadlessHost(options);
         PlatformServices.ads = ads;
+        PlatformServices.analytics = new Analytics(events);
         group = new LevelGroup(levels.ToList(), "test mission", groupId, true, false);
         var catalog = new LevelManagerScriptable(null, [group]);
         game = new GameObject("GameManager").AddComponent<GameManager>(gm => gm.levelManagerScriptable = catalog);
         game.currentLevelGroup = group;
         game.currentLevel = levels[0];
         new GameObject("Ads Manager").AddComponent<AdsManager>();
+        new GameObject("GameTracker").AddComponent<GameTracker>();
         SceneManager.Register(1, MarksmanGame.LevelChooserScene, static () => { });
         SceneManager.Register(2, MarksmanGame.ShootingRangeScene, BuildScene);
     }
@@ -82,6 +85,15 @@ internal sealed class ResultsRange : IDisposable
 
     public bool buttonsShown => panel.Buttons!.activeSelf;
 
+    /// <summary>Restarts from the panel and waits for the new run's first frames behind the loading panel.</summary>
+    public void Restart()
+    {
+        var old = manager;
+        panel.ReStart();
+        Assert.True(host.RunUntil(() => LevelManager.instance != old && LevelManager.instance!.level is not null, 1200), "the level never restarted");
+        host.RunFrames(2);
+    }
+
     /// <summary>Runs frames until the buttons show; returns how many it took.</summary>
     public int UntilButtons(int maxFrames = 1200)
     {
@@ -107,4 +119,9 @@ internal sealed class ResultsRange : IDisposable
     public int StoredBest(int levelNo) => PrefManager.GetTopScore(levelNo, group.id);
 
     public void Dispose() => host.Dispose();
+
+    private sealed class Analytics(List<(string, IReadOnlyDictionary<string, object>)> into) : IAnalytics
+    {
+        public void CustomEvent(string eventName, IReadOnlyDictionary<string, object> parameters) => into.Add((eventName, parameters));
+    }
 }
