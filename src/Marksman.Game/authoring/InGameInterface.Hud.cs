@@ -19,9 +19,9 @@ public static partial class InGameInterface
         var hud = hudRect.gameObject.AddComponent<GamePlayPannelScript>();
         var t = hudRect.transform;
 
-        var pause = Rect(t, "Pause", TopLeft, new Vector2(40f, -40f), new Vector2(100f, 100f));
-        Button(pause, Palette.Control, 26f, "II", 44, Palette.Text).onClick.AddListener(hud.PauseButton);
-        KeyHint(pause, "Esc", Bottom, new Vector2(0f, -6f));
+        var pause = Rect(t, "Pause", TopLeft, new Vector2(34f, -34f), new Vector2(118f, 118f));
+        RoundButton(pause, SpriteNames.IconPause, "").onClick.AddListener(hud.PauseButton);
+        KeyHint(pause, "Esc", Bottom, new Vector2(0f, 2f));
 
         BuildLevelCard(t, hud);
         BuildTimer(t, hud);
@@ -91,11 +91,14 @@ public static partial class InGameInterface
         var panel = Rect(hud, "Bullets", BottomLeft, new Vector2(56f, 44f), new Vector2(BulletIconWidth * 0.9f * 5f, 92f));
         // The row steps by an icon's width less one and the panel is 0.9 icon widths a bullet,
         // so the backing reaches a tenth past the panel to cover the last icons.
+        // The count of all bullets sits inside the backing, right of the row.
+        const float margin = 20f, countWidth = 150f;
         var back = Fill(panel.transform, "Back");
         back.anchorMax = new Vector2(1.11f, 1f);
-        back.sizeDelta = new Vector2(40f, 0f);
+        back.sizeDelta = new Vector2(2f * margin + countWidth, 0f);
+        back.anchoredPosition = new Vector2(countWidth / 2f, 0f);
         Panel(back, Palette.Glass, 22f);
-        var total = Rect(back.transform, "Total", Right, Left, new Vector2(18f, 0f), new Vector2(180f, 70f));
+        var total = Rect(back.transform, "Total", Right, Right, new Vector2(-margin, 0f), new Vector2(countWidth - margin, 70f));
         script.totalBulletText = Label(total, "x0", 46, Palette.Text, TextAnchor.MiddleLeft, bold: true);
 
         var first = Rect(panel.transform, "First Bullet", Left, Left, Vector2.Zero, new Vector2(BulletIconWidth, 64f));
@@ -109,25 +112,27 @@ public static partial class InGameInterface
     private static GameObject BuildControls(Transform hud, GamePlayPannelScript script)
     {
         var fire = Rect(hud, "Fire", BottomRight, Center, new Vector2(-190f, 190f), new Vector2(230f, 230f));
-        var fireButton = Button(fire, Palette.Trigger, 115f, "FIRE", 46, Palette.Text);
+        var fireButton = Button(fire, Palette.Trigger, 115f, "", 0, Palette.Text);
+        Icon(fire.transform, SpriteNames.IconFire, new Vector2(0f, 26f), 84f);
+        Label(Rect(fire.transform, "Caption", Center, new Vector2(0f, -48f), new Vector2(200f, 50f)), "FIRE", 40, Palette.Text, bold: true);
         fireButton.onPress.AddListener(script.PointerDownFuc);
         fireButton.onRelease.AddListener(script.PointerUpFun);
         KeyHint(fire, "F", TopLeft, new Vector2(36f, -36f));
 
-        var reload = Rect(hud, "Reload", BottomRight, Center, new Vector2(-440f, 124f), new Vector2(150f, 150f));
-        Button(reload, Palette.Control, 75f, "RELOAD", 26, Palette.Text).onClick.AddListener(script.Reload);
-        KeyHint(reload, "R", TopLeft, new Vector2(26f, -26f));
+        var reload = Rect(hud, "Reload", BottomRight, Center, new Vector2(-436f, 120f), new Vector2(164f, 164f));
+        RoundButton(reload, SpriteNames.IconReload, "RELOAD").onClick.AddListener(script.Reload);
+        KeyHint(reload, "R", TopLeft, new Vector2(34f, -34f));
 
-        var swap = Rect(hud, "Switch Weapon", BottomRight, Center, new Vector2(-176f, 444f), new Vector2(150f, 150f));
-        Button(swap, Palette.Control, 75f, "SWITCH", 26, Palette.Text).onClick.AddListener(script.ToggleButton);
-        KeyHint(swap, "Q", TopLeft, new Vector2(26f, -26f));
+        var swap = Rect(hud, "Switch Weapon", BottomRight, Center, new Vector2(-176f, 440f), new Vector2(164f, 164f));
+        RoundButton(swap, SpriteNames.IconSwitchWeapon, "SWITCH").onClick.AddListener(script.ToggleButton);
+        KeyHint(swap, "Q", TopLeft, new Vector2(34f, -34f));
 
         var input = Rect(hud, "Input Mode", BottomRight, Center, new Vector2(-440f, 384f), new Vector2(196f, 78f));
         Button(input, Palette.Control, 39f, "", 30, Palette.Text).onClick.AddListener(script.ChangeControl);
         script.inputText = Label(input.transform, "Mode", "", 30, Palette.Text, bold: true);
-        var caption = Rect(input.transform, "Caption", Top, Bottom, new Vector2(0f, 8f), new Vector2(196f, 28f));
+        var caption = Rect(input.transform, "Caption", Top, Bottom, new Vector2(0f, 10f), new Vector2(196f, 28f));
         Label(caption, "AIM MODE", 20, Palette.TextDim, bold: true);
-        KeyHint(input, "T", Left, new Vector2(0f, 0f));
+        KeyHint(input, "T", Left, new Vector2(-6f, 0f));
 
         // The bomb exists only as data; its button stays hidden.
         var bomb = Rect(hud, "Bomb", BottomRight, Center, new Vector2(-650f, 124f), new Vector2(124f, 124f));

@@ -1,38 +1,38 @@
 using Marksman.Engine.Animation;
 using Marksman.Engine.Interface;
 using Marksman.Game.InGame;
-using static Marksman.Game.Authoring.InterfaceKit;
 
 namespace Marksman.Game.Authoring;
 
 public static partial class InGameInterface
 {
+    /// <summary>Alpha of the veil over the paused range.</summary>
+    private const float PauseVeilAlpha = 0.78f;
+
+    // In the menus' look: a glass card on a dark veil, one primary button and two quieter ones.
     private static GameObject BuildPausePanel(Transform canvas)
     {
         var rect = InterfaceKit.Fill(canvas, "Pause Pannel");
-        // The dimmed screen catches every press, so nothing beneath reacts or aims while paused.
-        var dim = rect.gameObject.AddComponent<Image>();
-        dim.color = Palette.Dim;
+        // The veil catches every press, so nothing beneath reacts or aims while paused.
+        var veil = rect.gameObject.AddComponent<Image>();
+        veil.color = MenuLook.Night.WithAlpha(PauseVeilAlpha);
         var panel = rect.gameObject.AddComponent<PausePannelScript>();
         rect.gameObject.AddComponent<Animator>(a =>
         {
-            a.runtimeAnimatorController = HudAnimations.PauseOpen(Palette.Dim.a);
+            a.runtimeAnimatorController = HudAnimations.PauseOpen(PauseVeilAlpha);
             a.updateMode = AnimatorUpdateMode.UnscaledTime;
         });
 
-        var card = Rect(rect.transform, HudAnimations.PauseCard, Center, Vector2.Zero, new Vector2(640f, 640f));
-        Panel(card, Palette.Glass.WithAlpha(0.94f), 34f);
-        var title = Rect(card.transform, "Title", Top, new Vector2(0f, -44f), new Vector2(560f, 84f));
-        Label(title, "PAUSED", 68, Palette.Text, bold: true);
-        var hint = Rect(card.transform, "Hint", Top, new Vector2(0f, -128f), new Vector2(560f, 36f));
-        Label(hint, "The range waits for you", 26, Palette.TextDim);
+        var card = MenuKit.Panel(rect, HudAnimations.PauseCard, MenuKit.Center, Vector2.Zero, new Vector2(660f, 680f));
+        card.raycastTarget = false;
+        MenuKit.Label(card, "Title", "PAUSED", 72, MenuKit.Top, new Vector2(0f, -96f), new Vector2(560f, 90f), bold: true);
+        MenuKit.Label(card, "Hint", "The range waits for you", 28, MenuKit.Top, new Vector2(0f, -160f), new Vector2(560f, 40f),
+            color: MenuLook.TextMuted);
 
-        PanelButton(card, "Resume", new Vector2(0f, 30f), "RESUME", Palette.Accent, Palette.AccentDark).onClick.AddListener(panel.ResumeBtn);
-        PanelButton(card, "Restart", new Vector2(0f, -96f), "RESTART", Palette.Control, Palette.Text).onClick.AddListener(panel.RestartBtn);
-        PanelButton(card, "Main Menu", new Vector2(0f, -222f), "MAIN MENU", Palette.Control, Palette.Text).onClick.AddListener(panel.MainMenu);
+        var size = new Vector2(460f, 108f);
+        MenuKit.Button(card, "Resume", "RESUME", MenuKit.Center, new Vector2(0f, 10f), size, primary: true).onClick.AddListener(panel.ResumeBtn);
+        MenuKit.Button(card, "Restart", "RESTART", MenuKit.Center, new Vector2(0f, -120f), size).onClick.AddListener(panel.RestartBtn);
+        MenuKit.Button(card, "Main Menu", "MAIN MENU", MenuKit.Center, new Vector2(0f, -250f), size).onClick.AddListener(panel.MainMenu);
         return rect.gameObject;
     }
-
-    private static Button PanelButton(RectTransform card, string name, Vector2 position, string caption, Color color, Color captionColor) =>
-        Button(Rect(card.transform, name, Center, position, new Vector2(460f, 100f)), color, 50f, caption, 38, captionColor);
 }

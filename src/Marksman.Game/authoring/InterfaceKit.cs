@@ -75,16 +75,41 @@ internal static class InterfaceKit
         Label(Fill(parent, name), text, fontSize, color, alignment, bold);
 
     /// <summary>A push button with a caption; the image catches presses so they never aim.</summary>
-    public static Button Button(RectTransform rect, Color color, float cornerRadius, string caption, int fontSize, Color captionColor)
+    public static Button Button(RectTransform rect, Color color, float cornerRadius, string caption, int fontSize, Color captionColor, string sprite = "")
     {
         var image = rect.gameObject.AddComponent<Image>();
         image.color = color;
         image.cornerRadius = cornerRadius;
+        image.sprite = sprite;
         var button = rect.gameObject.AddComponent<Button>();
         button.pressedColor = new Color(0.72f, 0.72f, 0.72f, 1f);
         button.highlightedColor = new Color(1.08f, 1.08f, 1.08f, 1f);
         if (caption.Length > 0) Label(rect.transform, "Caption", caption, fontSize, captionColor, bold: true);
         return button;
+    }
+
+    /// <summary>A round button of the game's art with an icon, and a small caption under the icon.</summary>
+    public static Button RoundButton(RectTransform rect, string icon, string caption)
+    {
+        var size = rect.sizeDelta.X;
+        var button = Button(rect, Color.white, size / 2f, "", 0, Palette.Text, SpriteNames.RoundButton);
+        var iconSize = caption.Length > 0 ? size * 0.4f : size * 0.5f;
+        var at = caption.Length > 0 ? new Vector2(0f, size * 0.09f) : new Vector2(0f, size * 0.02f);
+        Icon(rect.transform, icon, at, iconSize);
+        if (caption.Length > 0)
+        {
+            var label = Rect(rect.transform, "Caption", Center, new Vector2(0f, -size * 0.24f), new Vector2(size, 28f));
+            Label(label, caption, (int)(size * 0.14f), Palette.Text, bold: true);
+        }
+        return button;
+    }
+
+    /// <summary>A white glyph of the game's art, centred on <paramref name="position"/> of its parent's centre.</summary>
+    public static Image Icon(Transform parent, string sprite, Vector2 position, float size)
+    {
+        var image = Panel(Rect(parent, "Icon", Center, position, new Vector2(size, size)), Color.white, 0f, sprite);
+        image.preserveAspect = true;
+        return image;
     }
 
     /// <summary>A small key cap naming the desktop key of a control, centred on <paramref name="position"/> of the control's corner.</summary>

@@ -12,8 +12,8 @@ internal static class Palette
     public static readonly Color AccentDark = Color.FromHex("#2A1A05");
     public static readonly Color Trigger = Color.FromHex("#E2473B");
     public static readonly Color Warning = Color.FromHex("#FF6B5E");
-    public static readonly Color KeyCap = Color.FromHex("#05080F").WithAlpha(0.78f);
     public static readonly Color Dim = Color.FromHex("#04060B").WithAlpha(0.68f);
+    public static readonly Color KeyCap = Color.FromHex("#05080F").WithAlpha(0.78f);
     public static readonly Color HealthBack = Color.FromHex("#0B0F18").WithAlpha(0.85f);
     public static readonly Color HealthFill = Color.FromHex("#FF5247");
     public static readonly Color HealthGloss = Color.white.WithAlpha(0.22f);
