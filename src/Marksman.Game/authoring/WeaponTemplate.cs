@@ -54,7 +54,9 @@ internal static class WeaponTemplate
         var lens = Sprite(sway, "Lens", "", Vector3.Zero, new Vector2(2f * r, 2f * r), 0);
         lens.texture = lensTexture;
         lens.circularMask = true;
-        Sprite(sway, "Vignette", SpriteNames.ScopeVignette, Vector3.Zero, new Vector2(2f * r, 2f * r), 1).circularMask = true;
+        // Sized so its square corners stay under the ring; its soft dark edge closes the lens a little.
+        var vignette = 2f * r * RingPerLens / MathF.Sqrt(2f);
+        Sprite(sway, "Vignette", SpriteNames.ScopeVignette, Vector3.Zero, new Vector2(vignette, vignette), 1);
         Sprite(sway, "Reticle", SpriteNames.ScopeReticle, Vector3.Zero, new Vector2(2f * r, 2f * r), 2);
         Sprite(sway, "Glass", SpriteNames.ScopeGlass, Vector3.Zero, new Vector2(2f * r, 2f * r), 3);
         var ring = 2f * r * RingPerLens;
