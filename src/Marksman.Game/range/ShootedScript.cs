@@ -71,7 +71,7 @@ public class ShootedScript : Behaviour, IInit<GameObject?>
     }
 
     /// <summary>The toast's text for a hit: the points with the fraction dropped (12.7 shows 12).</summary>
-    internal static string HitText(float points) => ((int)points).ToString(CultureInfo.InvariantCulture);
+    private static string HitText(float points) => ((int)points).ToString(CultureInfo.InvariantCulture);
 
 
     /// <summary>Adds to the level's score and shows the new total.</summary>

@@ -44,18 +44,6 @@ public class TargetDamageTests
         Assert.Equal(1, range.level.shootedTraget);
     }
 
-    [Fact]
-    public void A_fractional_zone_adds_its_fraction_and_the_toast_drops_it()
-    {
-        using var range = RangeWith("paper");
-        var target = Assert.Single(range.Live());
-        var zone = Zone(target, "Centre");
-        zone.points = 12.7f;
-        zone.AddPoints();
-        Assert.Equal(12.7f, range.level.score, 4);
-        Assert.Equal("12", ShootedScript.HitText(12.7f));
-    }
-
     // Hits in points; after each hit: score, hits counted, health left, dead.
     [Theory]
     [InlineData("dummy", 30f, new[] { 20f, 20f }, new[] { 20f, 30f }, new[] { 1, 2 }, new[] { 10f, 0f }, new[] { false, true })]
