@@ -21,7 +21,7 @@ if (DisplayCheck.Problem() is { } noDisplay)
 var dataPath = DataFolder.Resolve(options.DataDir);
 try
 {
-    using var host = new DesktopHost(options.ToHostOptions(dataPath), new PlaceholderRenderer());
+    using var host = new DesktopHost(options.ToHostOptions(dataPath), new GameRenderer());
     MarksmanGame.Start(host, options.ToGameOptions());
     return host.Run(options.Frames, options.ScreenshotPath);
 }

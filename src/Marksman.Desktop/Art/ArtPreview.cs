@@ -9,7 +9,7 @@ namespace Marksman.Desktop.Art;
 /// A development check of the art by eye: opens a 1920×1080 window, draws every sprite in a
 /// labelled grid, saves a screenshot to <c>pngPath</c> and closes.
 /// </summary>
-internal static class ArtPreview
+internal static partial class ArtPreview
 {
     public static void Run(string pngPath, int firstSprite = 0, int cellsPerRow = 10, int cellSize = 180) =>
         Capture(pngPath, library => DrawGallery(library, firstSprite, cellsPerRow, cellSize));
@@ -25,7 +25,7 @@ internal static class ArtPreview
         var watch = Stopwatch.StartNew();
         library.Load();
         var total = watch.Elapsed.TotalMilliseconds;
-        Console.WriteLine($"sprites: {SpriteNames.All.Count}, paint {library.PaintMilliseconds:0} ms, upload {library.UploadMilliseconds:0} ms, total {total:0} ms");
+        Console.WriteLine($"sprites: {SpriteNames.All.Count}, paint wait {library.PaintMilliseconds:0} ms, upload {library.UploadMilliseconds:0} ms, load {library.TotalMilliseconds:0} ms");
         for (var frame = 0; frame < 3; frame++)
         {
             Raylib.BeginDrawing();

@@ -1,28 +1,44 @@
+using System.Buffers;
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Marksman.Desktop.Art;
 
 /// <summary>
 /// A CPU picture of premultiplied RGBA floats (y down) that the painters fill with anti-aliased
 /// distance-field shapes. <see cref="ToRgba"/> turns it into the bytes a texture is made from.
+/// The pixel loops are compiled fully optimised at once: painting runs a single time, at
+/// start-up, before tiered compilation would get round to them.
 /// </summary>
 internal sealed class Canvas
 {
+    /// <summary>A clear canvas; its pixels come from the shared pool until <see cref="Release"/>.</summary>
     public Canvas(int width, int height)
     {
         Width = width;
         Height = height;
-        Pixels = new Vector4[width * height];
+        Pixels = ArrayPool<Vector4>.Shared.Rent(width * height);
+        Array.Clear(Pixels, 0, width * height);
     }
 
     public int Width { get; }
     public int Height { get; }
-    public Vector4[] Pixels { get; }
+
+    /// <summary>Row-major pixels; only the first <c>Width × Height</c> belong to the picture.</summary>
+    public Vector4[] Pixels { get; private set; }
+
+    /// <summary>Hands the pixels back to the pool; the canvas is unusable afterwards.</summary>
+    public void Release()
+    {
+        ArrayPool<Vector4>.Shared.Return(Pixels);
+        Pixels = Array.Empty<Vector4>();
+    }
 
     /// <summary>
     /// Fills <paramref name="shape"/>. <paramref name="feather"/> is the width of the soft edge in
     /// pixels: 1 anti-aliases, larger values blur (shadows, glows).
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Fill<T>(in T shape, in Paint paint, float feather = 1f, Blend blend = Blend.Over, float opacity = 1f)
         where T : struct, IShape
     {
@@ -33,43 +49,64 @@ internal sealed class Canvas
         var x1 = Math.Min(Width - 1, (int)MathF.Ceiling(bx1 + pad));
         var y1 = Math.Min(Height - 1, (int)MathF.Ceiling(by1 + pad));
         var inv = 1f / MathF.Max(feather, 1e-3f);
-        for (var y = y0; y <= y1; y++)
+        // Distances change by at most about a pixel per pixel, so one sample at a tile's centre
+        // says whether the whole tile is outside the shape (skipped) or deep inside it (no edge).
+        const int tile = 8;
+        var reach = tile * 0.75f * 1.5f + feather * 0.5f + 1f;
+        for (var ty = y0; ty <= y1; ty += tile)
+        for (var tx = x0; tx <= x1; tx += tile)
         {
-            var py = y + 0.5f;
-            var row = y * Width;
-            for (var x = x0; x <= x1; x++)
+            var tx1 = Math.Min(tx + tile - 1, x1);
+            var ty1 = Math.Min(ty + tile - 1, y1);
+            var dc = shape.Distance((tx + tx1 + 1) * 0.5f, (ty + ty1 + 1) * 0.5f);
+            if (dc > reach) continue;
+            var solid = dc < -reach;
+            for (var y = ty; y <= ty1; y++)
             {
-                var px = x + 0.5f;
-                var t = 0.5f - shape.Distance(px, py) * inv;
-                if (t <= 0f) continue;
-                var cov = t >= 1f ? 1f : feather > 1.5f ? t * t * (3 - 2 * t) : t;
-                cov *= opacity;
-                ref var dst = ref Pixels[row + x];
-                switch (blend)
+                var py = y + 0.5f;
+                var row = y * Width;
+                for (var x = tx; x <= tx1; x++)
                 {
-                    case Blend.Over:
+                    var px = x + 0.5f;
+                    float cov;
+                    if (solid) cov = opacity;
+                    else
                     {
-                        var s = paint.At(px, py) * cov;
-                        dst = s + dst * (1f - s.W);
-                        break;
+                        var t = 0.5f - shape.Distance(px, py) * inv;
+                        if (t <= 0f) continue;
+                        cov = (t >= 1f ? 1f : feather > 1.5f ? t * t * (3 - 2 * t) : t) * opacity;
                     }
-                    case Blend.Atop:
-                    {
-                        var s = paint.At(px, py) * cov;
-                        var keep = dst.W;
-                        dst = s * keep + dst * (1f - s.W);
-                        break;
-                    }
-                    case Blend.Erase:
-                        dst *= 1f - cov;
-                        break;
-                    default:
-                    {
-                        var s = paint.At(px, py) * cov;
-                        dst = Vector4.Min(dst + s, Vector4.One);
-                        break;
-                    }
+                    Mix(ref Pixels[row + x], paint, px, py, cov, blend);
                 }
+            }
+        }
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static void Mix(ref Vector4 dst, in Paint paint, float px, float py, float cov, Blend blend)
+    {
+        switch (blend)
+        {
+            case Blend.Over:
+            {
+                var s = paint.At(px, py) * cov;
+                dst = s + dst * (1f - s.W);
+                break;
+            }
+            case Blend.Atop:
+            {
+                var s = paint.At(px, py) * cov;
+                dst = s * dst.W + dst * (1f - s.W);
+                break;
+            }
+            case Blend.Erase:
+                dst *= 1f - cov;
+                break;
+            default:
+            {
+                var s = paint.At(px, py) * cov;
+                dst = Vector4.Min(dst + s, Vector4.One);
+                break;
             }
         }
     }
@@ -82,6 +119,7 @@ internal sealed class Canvas
     /// Puts a blurred, offset copy of everything painted so far underneath it (a soft drop
     /// shadow for icons and controls).
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void DropShadow(float dx, float dy, int blur, float alpha, Vector4? colour = null)
     {
         var a = new float[Width * Height];
@@ -106,6 +144,7 @@ internal sealed class Canvas
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void BoxBlur(float[] a, int r)
     {
         var tmp = new float[a.Length];
@@ -137,6 +176,7 @@ internal sealed class Canvas
     /// Paints the whole canvas with a top-to-bottom gradient through (position 0–1, colour)
     /// stops, dithered so wide skies show no bands.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void VerticalStops(int seed, params (float at, Vector4 colour)[] stops)
     {
         for (var y = 0; y < Height; y++)
@@ -172,6 +212,7 @@ internal sealed class Canvas
     public void FillAll(in Paint paint) => Fill(new Shape.Box(-2, -2, Width + 2, Height + 2), paint);
 
     /// <summary>Darkens and lightens painted pixels by smooth noise (paper, card, concrete, metal).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Grain(float amount, float scale, int seed, float fine = 0.5f, bool tileX = false)
     {
         for (var y = 0; y < Height; y++)
@@ -193,56 +234,59 @@ internal sealed class Canvas
     /// Straight-alpha RGBA bytes. Fully transparent pixels take the colour of a painted
     /// neighbour so filtering and mipmaps do not pull dark fringes into the edges.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public byte[] ToRgba()
     {
         var n = Width * Height;
-        var rgb = new Vector3[n];
-        var has = new bool[n];
+        var bytes = new byte[n * 4];
+        var has = ArrayPool<bool>.Shared.Rent(n);
+        Array.Clear(has, 0, n);
         for (var i = 0; i < n; i++)
         {
             var p = Pixels[i];
-            if (p.W > 1f / 512f)
-            {
-                rgb[i] = new Vector3(p.X, p.Y, p.Z) / p.W;
-                has[i] = true;
-            }
+            if (p.W <= 1f / 512f) continue;
+            var k = 255f / p.W;
+            bytes[i * 4] = (byte)MathF.Min(p.X * k + 0.5f, 255f);
+            bytes[i * 4 + 1] = (byte)MathF.Min(p.Y * k + 0.5f, 255f);
+            bytes[i * 4 + 2] = (byte)MathF.Min(p.Z * k + 0.5f, 255f);
+            bytes[i * 4 + 3] = (byte)MathF.Min(p.W * 255f + 0.5f, 255f);
+            has[i] = true;
         }
-        Bleed(rgb, has, 3);
-        var bytes = new byte[n * 4];
-        for (var i = 0; i < n; i++)
-        {
-            var c = Vector3.Clamp(rgb[i], Vector3.Zero, Vector3.One) * 255f + new Vector3(0.5f);
-            bytes[i * 4] = (byte)c.X;
-            bytes[i * 4 + 1] = (byte)c.Y;
-            bytes[i * 4 + 2] = (byte)c.Z;
-            bytes[i * 4 + 3] = (byte)(Math.Clamp(Pixels[i].W, 0f, 1f) * 255f + 0.5f);
-        }
+        Bleed(bytes, has, 2);
+        ArrayPool<bool>.Shared.Return(has);
         return bytes;
     }
 
-    private void Bleed(Vector3[] rgb, bool[] has, int passes)
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private void Bleed(byte[] rgba, bool[] has, int passes)
     {
-        var next = new List<int>();
+        var filled = new List<int>();
         for (var pass = 0; pass < passes; pass++)
         {
-            next.Clear();
+            filled.Clear();
             for (var y = 0; y < Height; y++)
             for (var x = 0; x < Width; x++)
             {
                 var i = y * Width + x;
                 if (has[i]) continue;
-                var sum = Vector3.Zero;
-                var count = 0;
-                if (x > 0 && has[i - 1]) { sum += rgb[i - 1]; count++; }
-                if (x < Width - 1 && has[i + 1]) { sum += rgb[i + 1]; count++; }
-                if (y > 0 && has[i - Width]) { sum += rgb[i - Width]; count++; }
-                if (y < Height - 1 && has[i + Width]) { sum += rgb[i + Width]; count++; }
+                int r = 0, g = 0, b = 0, count = 0;
+                void Take(int j)
+                {
+                    if (!has[j]) return;
+                    r += rgba[j * 4]; g += rgba[j * 4 + 1]; b += rgba[j * 4 + 2]; count++;
+                }
+                if (x > 0) Take(i - 1);
+                if (x < Width - 1) Take(i + 1);
+                if (y > 0) Take(i - Width);
+                if (y < Height - 1) Take(i + Width);
                 if (count == 0) continue;
-                rgb[i] = sum / count;
-                next.Add(i);
+                rgba[i * 4] = (byte)(r / count);
+                rgba[i * 4 + 1] = (byte)(g / count);
+                rgba[i * 4 + 2] = (byte)(b / count);
+                filled.Add(i);
             }
-            if (next.Count == 0) return;
-            foreach (var i in next) has[i] = true;
+            if (filled.Count == 0) return;
+            foreach (var i in filled) has[i] = true;
         }
     }
 }

@@ -10,10 +10,11 @@ internal readonly struct Paint
     private readonly Kind kind;
     private readonly Vector4 c0, c1;
     private readonly Vector2 p0, axis;
-    private readonly float scale;
+    private readonly float scale, start;
 
-    private Paint(Kind kind, Vector4 c0, Vector4 c1, Vector2 p0, Vector2 axis, float scale)
+    private Paint(Kind kind, Vector4 c0, Vector4 c1, Vector2 p0, Vector2 axis, float scale, float start = 0)
     {
+        this.start = start;
         this.kind = kind;
         this.c0 = Premultiply(c0);
         this.c1 = Premultiply(c1);
@@ -34,9 +35,12 @@ internal readonly struct Paint
         return new(Kind.Linear, a, b, new Vector2(x0, y0), d / len2, 0);
     }
 
-    /// <summary>From <paramref name="inner"/> at the centre to <paramref name="outer"/> at radius <paramref name="r"/>.</summary>
-    public static Paint Radial(float cx, float cy, float r, Vector4 inner, Vector4 outer) =>
-        new(Kind.Radial, inner, outer, new Vector2(cx, cy), default, 1f / MathF.Max(r, 1e-3f));
+    /// <summary>
+    /// From <paramref name="inner"/> at radius <paramref name="from"/> (the centre by default) to
+    /// <paramref name="outer"/> at radius <paramref name="r"/>.
+    /// </summary>
+    public static Paint Radial(float cx, float cy, float r, Vector4 inner, Vector4 outer, float from = 0) =>
+        new(Kind.Radial, inner, outer, new Vector2(cx, cy), default, 1f / MathF.Max(r - from, 1e-3f), from);
 
     /// <summary>The premultiplied colour at a canvas point.</summary>
     public Vector4 At(float x, float y)
@@ -54,7 +58,7 @@ internal readonly struct Paint
             {
                 var dx = x - p0.X;
                 var dy = y - p0.Y;
-                var t = Math.Clamp(MathF.Sqrt(dx * dx + dy * dy) * scale, 0f, 1f);
+                var t = Math.Clamp((MathF.Sqrt(dx * dx + dy * dy) - start) * scale, 0f, 1f);
                 return Vector4.Lerp(c0, c1, t);
             }
         }

@@ -20,7 +20,7 @@ internal static class ScopePainter
         var open = c * 0.8f;
         // Inner shadow falling onto the glass.
         k.Fill(new Shape.Circle(c, c, open).Minus(new Shape.Circle(c, c, open - 70)),
-            Paint.Radial(c, c, open, Pal.Ink.Alpha(0f), Pal.Ink.Alpha(0.85f)), 1f);
+            Paint.Radial(c, c, open, Pal.Ink.Alpha(0f), Pal.Ink.Alpha(0.8f), open - 70), 1f);
         var body = new Shape.Circle(c, c, c - 2).Minus(new Shape.Circle(c, c, open));
         k.Fill(body, Paint.Linear(c * 0.3f, c * 0.2f, c * 1.7f, c * 1.8f, Pal.Hex("#4A5266"), Pal.Hex("#0C0F18")), 1.5f);
         // Machined steps catch the light on their upper-left faces.
@@ -94,7 +94,6 @@ internal static class ScopePainter
         k.FillAll(Paint.Solid(black));
         k.Fill(new Shape.Circle(c, c, c - 8), Paint.Solid(black), 18f, Blend.Erase);
         // Light falls off towards the rim inside the lens.
-        k.Fill(new Shape.Circle(c, c, c), Paint.Radial(c, c, open, black.Alpha(0f), black.Alpha(0.4f)), 1f, Blend.Over);
-        k.Fill(new Shape.Circle(c, c, open * 0.55f), Paint.Solid(black), open * 0.5f, Blend.Erase);
+        k.Fill(new Shape.Circle(c, c, c), Paint.Radial(c, c, open, black.Alpha(0f), black.Alpha(0.35f), open * 0.6f), 1f, Blend.Over);
     }
 }

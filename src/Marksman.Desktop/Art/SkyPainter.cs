@@ -105,6 +105,6 @@ internal static class SkyPainter
         k.Fill(flat, body, 8f);
         foreach (var s in shapes)
             k.Fill(s.Move(-s.R * 0.15f, -s.R * 0.2f).Grow(-s.R * 0.35f), Paint.Solid(Pal.White.Alpha(0.35f)), s.R * 0.5f, Blend.Atop);
-        k.Fill(new Shape.Box(0, baseY - 6, w, h, 0), Paint.Solid(Pal.Hex("#9EA3CC").Alpha(0.35f)), 10f, Blend.Atop);
+        k.Fill(new Shape.Box(0, 0, w, h, 0), Paint.Linear(0, baseY - h * 0.35f, 0, baseY, Pal.Hex("#9EA3CC").Alpha(0f), Pal.Hex("#9EA3CC").Alpha(0.4f)), 1f, Blend.Atop);
     }
 }

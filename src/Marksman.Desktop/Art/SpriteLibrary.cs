@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Diagnostics;
 using Raylib_cs;
 
@@ -5,19 +6,22 @@ namespace Marksman.Desktop.Art;
 
 /// <summary>
 /// Every named sprite of the game as a GPU texture. <see cref="Load"/> paints them all once on
-/// the CPU (in parallel, one canvas per sprite) and uploads each with mipmaps; it needs an open
-/// window. Lookups are by the names in <c>SpriteNames</c>.
+/// the CPU (in parallel, one canvas per sprite, mipmaps included) and uploads each as it is
+/// finished; it needs an open window. Lookups are by the names in <c>SpriteNames</c>.
 /// </summary>
 internal sealed class SpriteLibrary
 {
     private readonly Dictionary<string, Texture2D> textures = new(StringComparer.Ordinal);
     private readonly Dictionary<string, SpriteInfo> infos = new(StringComparer.Ordinal);
 
-    /// <summary>Milliseconds spent painting on the CPU during <see cref="Load"/>.</summary>
+    /// <summary>Milliseconds of <see cref="Load"/> spent waiting for painting (not overlapped by uploads).</summary>
     public double PaintMilliseconds { get; private set; }
 
-    /// <summary>Milliseconds spent uploading textures and building mipmaps during <see cref="Load"/>.</summary>
+    /// <summary>Milliseconds spent uploading finished pictures to the GPU during <see cref="Load"/>.</summary>
     public double UploadMilliseconds { get; private set; }
+
+    /// <summary>Milliseconds the whole of <see cref="Load"/> took.</summary>
+    public double TotalMilliseconds { get; private set; }
 
     public bool IsLoaded { get; private set; }
 
@@ -28,18 +32,33 @@ internal sealed class SpriteLibrary
         if (IsLoaded) return;
         var entries = SpriteCatalog.Build().Entries;
         var watch = Stopwatch.StartNew();
-        var pictures = Paint(entries);
-        PaintMilliseconds = watch.Elapsed.TotalMilliseconds;
-        watch.Restart();
-        for (var i = 0; i < entries.Count; i++) Upload(entries[i], pictures[i]);
-        UploadMilliseconds = watch.Elapsed.TotalMilliseconds;
+        // Workers paint while this thread, which owns the GL context, uploads what is ready.
+        using var ready = new BlockingCollection<(int index, byte[] rgba)>();
+        var painting = Task.Run(() =>
+        {
+            try { Paint(entries, (i, rgba) => ready.Add((i, rgba))); }
+            finally { ready.CompleteAdding(); }
+        });
+        var uploading = TimeSpan.Zero;
+        foreach (var (index, rgba) in ready.GetConsumingEnumerable())
+        {
+            var start = watch.Elapsed;
+            Upload(entries[index], rgba);
+            uploading += watch.Elapsed - start;
+        }
+        painting.GetAwaiter().GetResult();
+        PaintMilliseconds = watch.Elapsed.TotalMilliseconds - uploading.TotalMilliseconds;
+        UploadMilliseconds = uploading.TotalMilliseconds;
+        TotalMilliseconds = watch.Elapsed.TotalMilliseconds;
         IsLoaded = true;
     }
 
-    /// <summary>Paints every entry to straight-alpha RGBA bytes, without touching the GPU.</summary>
-    internal static byte[][] Paint(IReadOnlyList<SpriteCatalog.Entry> entries)
+    /// <summary>
+    /// Paints every entry to straight-alpha RGBA bytes on worker threads, without touching the
+    /// GPU; <paramref name="done"/> receives each picture as it is finished, from any thread.
+    /// </summary>
+    internal static void Paint(IReadOnlyList<SpriteCatalog.Entry> entries, Action<int, byte[]> done)
     {
-        var pictures = new byte[entries.Count][];
         // Biggest first, so the long backdrop jobs do not end up alone at the tail.
         var order = Enumerable.Range(0, entries.Count)
             .OrderByDescending(i => entries[i].Info.Width * entries[i].Info.Height).ToArray();
@@ -48,25 +67,30 @@ internal sealed class SpriteLibrary
             var e = entries[i];
             var canvas = new Canvas(e.Info.Width, e.Info.Height);
             e.Paint(canvas);
-            pictures[i] = canvas.ToRgba();
+            var rgba = canvas.ToRgba();
+            canvas.Release();
+            done(i, WantsMipmaps(e.Info) ? MipChain.Build(rgba, e.Info.Width, e.Info.Height) : rgba);
         });
-        return pictures;
     }
 
-    private unsafe void Upload(SpriteCatalog.Entry e, byte[] rgba)
+    // Backdrops and the scope are drawn close to their painted size and need no mipmaps.
+    private static bool WantsMipmaps(SpriteInfo info) => Math.Max(info.Width, info.Height) < 1024;
+
+    private unsafe void Upload(SpriteCatalog.Entry e, byte[] pixels)
     {
+        var mipmaps = WantsMipmaps(e.Info);
         Texture2D tex;
-        fixed (byte* p = rgba)
+        fixed (byte* p = pixels)
         {
             var image = new Image
             {
-                Data = p, Width = e.Info.Width, Height = e.Info.Height, Mipmaps = 1,
+                Data = p, Width = e.Info.Width, Height = e.Info.Height,
+                Mipmaps = mipmaps ? MipChain.Levels(e.Info.Width, e.Info.Height) : 1,
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
             tex = Raylib.LoadTextureFromImage(image);
         }
-        Raylib.GenTextureMipmaps(ref tex);
-        Raylib.SetTextureFilter(tex, TextureFilter.Trilinear);
+        Raylib.SetTextureFilter(tex, mipmaps ? TextureFilter.Trilinear : TextureFilter.Bilinear);
         Raylib.SetTextureWrap(tex, e.Info.Tiles ? TextureWrap.Repeat : TextureWrap.Clamp);
         textures[e.Name] = tex;
         infos[e.Name] = e.Info;

@@ -31,6 +31,12 @@ internal static class StaticReset
             if (asm.GetCustomAttribute<ResetStaticsWithHostAttribute>() is not null) ResetAssembly(asm);
     }
 
+    // The first value of each static field, taken the first time a host sees its type (reading it
+    // runs the type's initialisers, so these are the starting values). The runtime never runs a
+    // static constructor twice, so resets put these values back instead.
+    private static readonly Dictionary<FieldInfo, object?> startValues = new();
+    private static readonly HashSet<Type> seenTypes = new();
+
     private static void ResetAssembly(Assembly asm)
     {
         Type[] types;
@@ -39,18 +45,20 @@ internal static class StaticReset
         foreach (var type in types)
         {
             if (type.IsGenericTypeDefinition || type.Name.Contains('<') || type.IsEnum || type.IsInterface) continue;
-            var any = false;
-            foreach (var f in type.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+            var fields = type.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly);
+            if (seenTypes.Add(type))
             {
-                if (f.IsLiteral || f.IsInitOnly) continue;
-                f.SetValue(null, f.FieldType.IsValueType ? Activator.CreateInstance(f.FieldType) : null);
-                any = true;
+                foreach (var f in fields)
+                    if (!f.IsLiteral && !f.IsInitOnly) startValues[f] = f.GetValue(null);
+                continue;
             }
-            // Run the static initialisers again so fields with starting values get them back.
-            if (any && type.TypeInitializer is { } init)
+            foreach (var f in fields)
             {
-                try { init.Invoke(null, null); }
-                catch (TargetInvocationException e) { Log.Exception(e.InnerException ?? e); }
+                if (f.IsLiteral || f.IsInitOnly || !startValues.TryGetValue(f, out var start)) continue;
+                // A collection that a field starts with is shared, so empty it rather than keep old entries.
+                if (start is not null and not string && !f.FieldType.IsValueType && start is not Delegate)
+                    start.GetType().GetMethod("Clear", Type.EmptyTypes)?.Invoke(start, null);
+                f.SetValue(null, start);
             }
         }
     }

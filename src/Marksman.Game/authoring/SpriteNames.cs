@@ -65,9 +65,12 @@ public static class SpriteNames
     public const string ScopeRing = "scope.ring";
     /// <summary>Mil-dot crosshair, transparent elsewhere; sized like <see cref="ScopeRing"/>.</summary>
     public const string ScopeReticle = "scope.reticle";
-    /// <summary>Faint lens tint and glint laid over the zoomed view.</summary>
+    /// <summary>Faint lens tint and glint laid over the zoomed view; drawn at the size of <see cref="ScopeRing"/>.</summary>
     public const string ScopeGlass = "scope.glass";
-    /// <summary>Opaque black outside the inscribed circle, soft towards it; surround it with black.</summary>
+    /// <summary>
+    /// Opaque black outside the inscribed circle, soft towards it; drawn at the size of
+    /// <see cref="ScopeRing"/> and surrounded with black.
+    /// </summary>
     public const string ScopeVignette = "scope.vignette";
 
     public const string RifleBolt = "rifle.bolt";
@@ -132,7 +135,7 @@ public static class SpriteNames
         (SteelPlate, 384, 512), (SteelFlash, 384, 384), (DummyBody, 320, 576), (DummyHead, 192, 192),
         (BulletHole, 128, 128), (DustPuff, 256, 256), (Spark, 128, 128), (MuzzleFlash, 256, 256),
         (ShellCasing, 64, 160), (ParticleDot, 64, 64), (Glow, 256, 256),
-        (ScopeRing, 1024, 1024), (ScopeReticle, 1024, 1024), (ScopeGlass, 1024, 1024), (ScopeVignette, 1024, 1024),
+        (ScopeRing, 1024, 1024), (ScopeReticle, 1024, 1024), (ScopeGlass, 512, 512), (ScopeVignette, 512, 512),
         (RifleBolt, 768, 896), (RifleMarksman, 768, 896), (RifleCarbine, 768, 896),
         (BulletFull, 96, 256), (BulletSpent, 96, 256),
         (StarLit, 256, 256), (StarUnlit, 256, 256), (StarGlow, 256, 256), (Lock, 256, 256), (ProMission, 256, 256),
