@@ -76,7 +76,7 @@ public class LevelTileTests
     }
 
     [Fact]
-    public void A_click_on_an_open_level_reports_its_start_once_and_then_loads_the_range_with_it_current()
+    public void A_click_on_an_open_level_reports_its_start_once_and_then_loads_the_range_with_it_current_whatever_the_back_key_does()
     {
         using var host = OpenMission0(() => PrefManager.UnlockTheLevel(2, 0));
         var analytics = new RecordingAnalytics();
@@ -86,7 +86,10 @@ public class LevelTileTests
             starts.Add((g, l, GameManager.instance!.currentLevel is not null, SceneLoader.instance.loadingPannelScript!.gameObject.activeSelf));
 
         Click(host, Tile(2));
+        // The back key while the range loads must not start a second load or leave the mission.
+        Back(host);
         WaitForScene(host, "2 ShootingRange");
+        Assert.Equal(0, PreferenceStore.GetInt("lastLevelGroup", -1));
 
         Assert.Equal(new[] { (0, 2, false, false) }, starts);
         Assert.Equal(new[] { ("GameLevelStart", "lvlGroup=0,lvl=2") }, analytics.events);
