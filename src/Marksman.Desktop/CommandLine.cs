@@ -90,12 +90,15 @@ internal static class CommandLine
                         : CommandLineResult.Error($"unknown option '{args[i]}'");
             }
         }
+        if (o.Scene == MarksmanGame.GalleryScene && !o.Dev)
+            return CommandLineResult.Error("the gallery opens only in the development run: add --dev");
         return CommandLineResult.Run(o);
     }
 
     /// <summary>The build name of a scene given as its full name, its name without the number, or its build index.</summary>
     public static string? ResolveScene(string given)
     {
+        if (string.Equals(given, MarksmanGame.GalleryScene, StringComparison.OrdinalIgnoreCase)) return MarksmanGame.GalleryScene;
         for (var index = 0; index < BuildScenes.Count; index++)
         {
             var name = BuildScenes[index];

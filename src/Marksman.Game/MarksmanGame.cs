@@ -19,6 +19,9 @@ public static class MarksmanGame
     public const string LevelChooserScene = "1 LevelChooser";
     public const string ShootingRangeScene = "2 ShootingRange";
 
+    /// <summary>The development run's sprite and control gallery (not a scene of the game's build).</summary>
+    public const string GalleryScene = "gallery";
+
     /// <summary>Loads the content, registers the scenes and opens the first one.</summary>
     /// <exception cref="ContentException">The content folder cannot be loaded.</exception>
     public static void Start(GameHost host, GameOptions? options = null)
@@ -28,6 +31,7 @@ public static class MarksmanGame
         SceneManager.Register(0, MainMenuScene, () => Authoring.MainMenuScene.Build(content));
         SceneManager.Register(1, LevelChooserScene, Authoring.LevelChooserScene.Build);
         SceneManager.Register(2, ShootingRangeScene, BuildPlaceholder);
+        if (Application.isEditor) SceneManager.Register(3, GalleryScene, Authoring.GalleryScene.Build);
         var first = options.startScene ?? MainMenuScene;
         // The main menu holds the persistent managers; any other first scene needs them made beforehand.
         if (first != MainMenuScene) PersistentManagers.Create(content);

@@ -26,12 +26,17 @@ internal static partial class ArtPreview
         host.Step();
         var renderer = new WorldRenderer();
         renderer.Load();
-        for (var frame = 0; frame < 3; frame++)
+        var allocated = 0L;
+        for (var frame = 0; frame < 8; frame++)
         {
+            // The first frames grow buffers and create render targets; later ones must not allocate.
+            var before = GC.GetAllocatedBytesForCurrentThread();
             Raylib.BeginDrawing();
             renderer.Draw(host.world);
             Raylib.EndDrawing();
+            if (frame >= 3) allocated += GC.GetAllocatedBytesForCurrentThread() - before;
         }
+        Console.WriteLine($"sprites drawn: {SpriteRenderer.All.Count}, bytes allocated by 5 steady frames: {allocated}");
         var shot = Raylib.LoadImageFromScreen();
         Raylib.ExportImage(shot, pngPath);
         Raylib.UnloadImage(shot);

@@ -73,14 +73,19 @@ internal static partial class IconPainter
 
     private static void Tilt(Canvas k)
     {
-        var phone = Rotated(C, C, 46, 78, 0.32f);
-        k.Fill(new Shape.Polygon(phone).Grow(10).Minus(new Shape.Polygon(Rotated(C, C, 34, 62, 0.32f))), Ink);
-        k.Fill(new Shape.Arc(C, C, 104, 7, MathF.PI * 1.1f, MathF.PI * 0.35f), Ink);
-        k.Fill(new Shape.Arc(C, C, 104, 7, MathF.PI * 0.1f, MathF.PI * 0.35f), Ink);
-        var end1 = Angle(C, C, 104, MathF.PI * 1.45f);
-        var end2 = Angle(C, C, 104, MathF.PI * 0.45f);
-        k.Fill(new Shape.Polygon(end1 + new Vector2(-10, -14), end1 + new Vector2(24, 0), end1 + new Vector2(-10, 14)).Grow(2), Ink);
-        k.Fill(new Shape.Polygon(end2 + new Vector2(10, -14), end2 + new Vector2(-24, 0), end2 + new Vector2(10, 14)).Grow(2), Ink);
+        var phone = Rotated(C, C, 34, 58, 0.32f);
+        k.Fill(new Shape.Polygon(phone).Grow(9).Minus(new Shape.Polygon(Rotated(C, C, 25, 47, 0.32f))), Ink);
+        const float r = 84;
+        k.Fill(new Shape.Arc(C, C, r, 7, MathF.PI * 1.1f, MathF.PI * 0.32f), Ink);
+        k.Fill(new Shape.Arc(C, C, r, 7, MathF.PI * 0.1f, MathF.PI * 0.32f), Ink);
+        // Arrow heads at the clockwise ends of both arcs, pointing along them.
+        foreach (var end in new[] { MathF.PI * 1.42f, MathF.PI * 0.42f })
+        {
+            var tip = Angle(C, C, r, end + 0.12f);
+            var along = new Vector2(-MathF.Sin(end), MathF.Cos(end));
+            var outward = new Vector2(MathF.Cos(end), MathF.Sin(end));
+            k.Fill(new Shape.Polygon(tip + along * 12, tip - along * 12 + outward * 17, tip - along * 12 - outward * 17).Grow(2), Ink);
+        }
     }
 
     private static Vector2 Angle(float cx, float cy, float r, float a) => new(cx + MathF.Cos(a) * r, cy + MathF.Sin(a) * r);

@@ -98,7 +98,8 @@ internal static class SkyPainter
             var x = w * (0.12f + 0.76f * t) + (float)(rng.NextDouble() - 0.5) * w * 0.05f;
             shapes.Add(new Shape.Circle(x, baseY - r * 0.6f, r));
         }
-        var flat = new Shape.Box(w * 0.1f, baseY - h * 0.22f, w * 0.9f, baseY - 4, h * 0.11f);
+        // A flat base under the inner puffs, never poking out beyond the end ones.
+        var flat = new Shape.Box(shapes[0].Cx, baseY - h * 0.22f, shapes[^1].Cx, baseY - 4, h * 0.11f);
         // Underside in shade, tops catching the light.
         var body = Paint.Linear(0, h * 0.1f, 0, baseY, Pal.Hex("#FFFFFF"), Pal.Hex("#C9CCE8"));
         foreach (var s in shapes) k.Fill(s, body, 3f);

@@ -1,4 +1,5 @@
 using Marksman.Engine.Core;
+using Marksman.Engine.Rendering;
 using Raylib_cs;
 
 namespace Marksman.Desktop.Rendering;
@@ -18,6 +19,7 @@ internal sealed class GameRenderer : IFrameRenderer
 
     public void Load()
     {
+        world.WorldOverlays.Add(new ParticleOverlay());
         world.Load();
         font = UiFont.Load(out ownFont);
         canvases = new CanvasRenderer(world.Sprites.Get, font);
@@ -26,6 +28,10 @@ internal sealed class GameRenderer : IFrameRenderer
 
     public void Draw(World frame)
     {
+        // The rumble stand-in shakes the world view; its offset is in window pixels, y down.
+        var cam = Camera.main;
+        var unitsPerPixel = cam is null ? 0f : 2f * cam.orthographicSize / Math.Max(1, Raylib.GetScreenHeight());
+        WorldRenderer.ViewKick = new System.Numerics.Vector2(ViewKick.Offset.X, -ViewKick.Offset.Y) * unitsPerPixel;
         world.Draw(frame);
         canvases?.Draw(frame);
     }

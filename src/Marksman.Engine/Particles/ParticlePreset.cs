@@ -46,7 +46,7 @@ public sealed class ParticlePreset
     public bool alignToDirection { get; set; }
 
     /// <summary>Name in the host's sprite library.</summary>
-    public string sprite { get; set; } = "fx/dot";
+    public string sprite { get; set; } = "fx.dot";
 
     /// <summary>Short bright flash at the muzzle, flying along the barrel (+x of the emitter).</summary>
     public static ParticlePreset MuzzleFlash() => new()
@@ -54,7 +54,7 @@ public sealed class ParticlePreset
         capacity = 8, burstCount = 3, lifetime = new(0.04f, 0.08f), speed = new(0.2f, 0.8f),
         direction = Vector3.UnitX, coneAngle = 20f, startSize = new(0.5f, 0.8f), endSize = new(0.9f, 1.2f),
         startColor = new Color(1f, 0.95f, 0.7f, 1f), endColor = new Color(1f, 0.55f, 0.15f, 0f),
-        startRotation = new(-15f, 15f), alignToDirection = true, sprite = "fx/flash",
+        startRotation = new(-15f, 15f), alignToDirection = true, sprite = "fx.muzzle",
     };
 
     /// <summary>One spent case thrown up and back, spinning and falling.</summary>
@@ -64,7 +64,7 @@ public sealed class ParticlePreset
         direction = Vector3.Normalize(new Vector3(-0.5f, 1f, 0f)), coneAngle = 25f, gravity = new(0f, -14f, 0f),
         startSize = 0.18f, endSize = 0.18f, startColor = new Color(0.85f, 0.68f, 0.3f, 1f),
         endColor = new Color(0.75f, 0.58f, 0.25f, 0.6f), startRotation = new(0f, 360f),
-        angularSpeed = new(540f, 900f), sprite = "fx/shell",
+        angularSpeed = new(540f, 900f), sprite = "fx.shell",
     };
 
     /// <summary>A puff of dust where a shot strikes, spreading and fading.</summary>
@@ -74,7 +74,7 @@ public sealed class ParticlePreset
         coneAngle = 360f, spawnRadius = 0.05f, gravity = new(0f, -0.8f, 0f), drag = 3f,
         startSize = new(0.15f, 0.3f), endSize = new(0.5f, 0.8f),
         startColor = new Color(0.78f, 0.7f, 0.58f, 0.8f), endColor = new Color(0.7f, 0.64f, 0.55f, 0f),
-        startRotation = new(0f, 360f), angularSpeed = new(-90f, 90f), sprite = "fx/dust",
+        startRotation = new(0f, 360f), angularSpeed = new(-90f, 90f), sprite = "fx.dust",
     };
 
     /// <summary>Hot sparks flying off a steel plate.</summary>
@@ -83,6 +83,6 @@ public sealed class ParticlePreset
         capacity = 24, burstCount = 12, lifetime = new(0.2f, 0.45f), speed = new(3f, 6f),
         coneAngle = 360f, gravity = new(0f, -9f, 0f), drag = 1.5f, startSize = new(0.06f, 0.1f), endSize = 0.02f,
         startColor = new Color(1f, 0.95f, 0.75f, 1f), endColor = new Color(1f, 0.45f, 0.1f, 0f),
-        alignToDirection = true, sprite = "fx/spark",
+        alignToDirection = true, sprite = "fx.spark",
     };
 }

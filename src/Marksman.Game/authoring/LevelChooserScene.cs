@@ -104,7 +104,7 @@ public static class LevelChooserScene
     {
         var pill = Ui.Panel(canvas, "Star Counter", Ui.TopRight, new Vector2(-190f, -92f), new Vector2(280f, 112f));
         pill.raycastTarget = false;
-        Ui.Picture(pill, "Star", SpriteNames.StarLit, Ui.Left, new Vector2(64f, 2f), new Vector2(76f, 76f));
+        Ui.Picture(pill, "Star", SpriteNames.StarLit, Ui.Left, new Vector2(76f, 2f), new Vector2(70f, 70f));
         return Ui.Label(pill, "Stars", "X 0", 44, Ui.Right, new Vector2(-100f, 0f), new Vector2(170f, 60f), TextAnchor.MiddleRight,
             MenuLook.Gold, bold: true);
     }

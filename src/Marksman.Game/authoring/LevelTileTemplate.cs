@@ -43,7 +43,11 @@ public static class LevelTileTemplate
         var score = Ui.Label(band, "Score", "", 30, Ui.Center, Vector2.Zero, new Vector2(280f, 44f), color: MenuLook.Gold, bold: true);
 
         var locked = Ui.Stretch(rt, "Lock");
-        Ui.Veil(locked, "Veil", 0.55f).raycastTarget = false;
+        var veil = Ui.Veil(locked, "Veil", 0.55f);
+        veil.raycastTarget = false;
+        // Inside the card's painted rim, with its rounded corners.
+        veil.rectTransform.FillParent(14f);
+        veil.cornerRadius = 24f;
         Ui.Picture(locked, "Lock Mark", SpriteNames.Lock, Ui.Center, new Vector2(0f, 10f), new Vector2(140f, 140f));
         locked.gameObject.SetActive(false);
 

@@ -33,7 +33,7 @@ internal static class MainMenuPanels
 
         var done = Ui.Button(window, "Done Button", "DONE", Ui.Bottom, new Vector2(0f, 80f), new Vector2(360f, 96f), primary: true);
         done.onClick.AddListener(menu.SettingHide);
-        Ui.KeyHint(window, "Esc", "Close", Ui.BottomRight, new Vector2(-150f, 40f), TextAnchor.MiddleRight);
+        Ui.KeyHint(window, "Esc", "Close", Ui.BottomRight, new Vector2(-220f, 80f), TextAnchor.MiddleRight);
         return panel;
     }
 
@@ -49,7 +49,7 @@ internal static class MainMenuPanels
         Link(window, "Music Licence Button", "MUSIC LICENCE", -190f, menu.CCL4Link);
         var back = Ui.Button(window, "Back Button", "BACK", Ui.Bottom, new Vector2(0f, 80f), new Vector2(360f, 96f), primary: true);
         back.onClick.AddListener(menu.InfoPanelHide);
-        Ui.KeyHint(window, "Esc", "Close", Ui.BottomRight, new Vector2(-150f, 40f), TextAnchor.MiddleRight);
+        Ui.KeyHint(window, "Esc", "Close", Ui.BottomRight, new Vector2(-220f, 80f), TextAnchor.MiddleRight);
         return panel;
     }
 
@@ -60,13 +60,13 @@ internal static class MainMenuPanels
         Ui.Veil(root, "Veil");
         var window = Ui.Panel(root, "Window", Ui.Center, Vector2.Zero, new Vector2(900f, 480f));
         Ui.Label(window, "Title", "QUIT THE GAME?", 64, Ui.Top, new Vector2(0f, -90f), new Vector2(800f, 90f), color: MenuLook.Gold, bold: true);
-        Ui.Label(window, "Message", "Your progress and settings are saved.", 34, Ui.Top, new Vector2(0f, -190f), new Vector2(800f, 60f),
+        Ui.Label(window, "Message", "Your progress and settings are saved.", 34, Ui.Top, new Vector2(0f, -180f), new Vector2(800f, 60f),
             color: MenuLook.TextMuted);
-        var no = Ui.Button(window, "No Button", "NO", Ui.Bottom, new Vector2(-170f, 100f), new Vector2(280f, 100f));
+        var no = Ui.Button(window, "No Button", "NO", Ui.Bottom, new Vector2(-170f, 130f), new Vector2(280f, 100f));
         no.onClick.AddListener(menu.QuitPanel);
-        var yes = Ui.Button(window, "Yes Button", "YES", Ui.Bottom, new Vector2(170f, 100f), new Vector2(280f, 100f), primary: true);
+        var yes = Ui.Button(window, "Yes Button", "YES", Ui.Bottom, new Vector2(170f, 130f), new Vector2(280f, 100f), primary: true);
         yes.onClick.AddListener(menu.QuitApplication);
-        Ui.KeyHint(window, "Esc", "Stay", Ui.BottomRight, new Vector2(-150f, 30f), TextAnchor.MiddleRight);
+        Ui.KeyHint(window, "Esc", "Stay", Ui.BottomRight, new Vector2(-220f, 52f), TextAnchor.MiddleRight);
         root.gameObject.SetActive(false);
         return root.gameObject;
     }

@@ -36,7 +36,11 @@ public static class MissionTileTemplate
             TextAnchor.MiddleRight, MenuLook.TextLight, bold: true);
 
         var locked = Ui.Stretch(rt, "Lock");
-        Ui.Veil(locked, "Veil", 0.6f).raycastTarget = false;
+        var veil = Ui.Veil(locked, "Veil", 0.6f);
+        veil.raycastTarget = false;
+        // Inside the card's painted rim, with its rounded corners.
+        veil.rectTransform.FillParent(14f);
+        veil.cornerRadius = 24f;
         Ui.Picture(locked, "Lock Mark", SpriteNames.Lock, Ui.Center, new Vector2(0f, 48f), new Vector2(130f, 130f));
         locked.gameObject.SetActive(false);
 

@@ -36,14 +36,18 @@ public static class SpriteNames
     public const string RangeWall = "range.wall";
     public const string RangeSandbags = "range.sandbags";
 
-    /// <summary>Paper target sheet on its wooden stand; the rings go on top, centred on the sheet's upper part.</summary>
+    /// <summary>
+    /// Paper target sheet on its wooden stand. The square sheet is 90 % of the width and centred
+    /// one third down from the top; the ring zones go there (outer about 80 % of the width,
+    /// inner 60 % of the outer, centre 22 % of the outer).
+    /// </summary>
     public const string PaperBoard = "target.paper.board";
     public const string PaperOuter = "target.paper.outer";
     public const string PaperInner = "target.paper.inner";
     public const string PaperCentre = "target.paper.centre";
     public const string FigureBody = "target.figure.body";
     public const string FigureHead = "target.figure.head";
-    /// <summary>Round bullseye board: gold centre inside 20 % of the radius, red to 45 %, blue to 70 %, the rest white.</summary>
+    /// <summary>Round bullseye board: gold centre inside 20 % of the radius, red to 45 %, blue to 70 %, white to 90 %, then the wooden rim.</summary>
     public const string Bullseye = "target.bullseye";
     /// <summary>Steel gong plate on its post; the plate fills the upper 75 % of the sprite.</summary>
     public const string SteelPlate = "target.steel";

@@ -35,9 +35,17 @@ public class UIManagerForLevelChooser : Behaviour
         }
         if (starText) starText!.text = "X " + allStars.ToString(System.Globalization.CultureInfo.InvariantCulture);
         MusicManager.instance?.ResumeMusic();
-        var remembered = PreferenceStore.HasKey(LastLevelGroupKey);
-        if (LevelPanel) LevelPanel!.SetActive(remembered);
-        if (GroupPanel) GroupPanel!.SetActive(!remembered);
+        // The panel to close goes first: the level panel may hand over to the group panel as it opens.
+        if (PreferenceStore.HasKey(LastLevelGroupKey))
+        {
+            if (GroupPanel) GroupPanel!.SetActive(false);
+            if (LevelPanel) LevelPanel!.SetActive(true);
+        }
+        else
+        {
+            if (LevelPanel) LevelPanel!.SetActive(false);
+            if (GroupPanel) GroupPanel!.SetActive(true);
+        }
     }
 
     /// <summary>Loads the scene named on the control behind the loading panel.</summary>
