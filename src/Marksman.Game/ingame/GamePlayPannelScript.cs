@@ -3,6 +3,7 @@ using System.Globalization;
 using Marksman.Engine.Animation;
 using Marksman.Engine.Interface;
 using Marksman.Game.Content;
+using Marksman.Game.Flow;
 using Marksman.Game.Range;
 using Marksman.Game.Storage;
 
@@ -224,13 +225,9 @@ public partial class GamePlayPannelScript : Behaviour, IInit<GamePlayPannelScrip
         level = GameManager.instance?.currentLevel;
         if (lvlNumberTxt is not null && level is not null)
             lvlNumberTxt.text = "Level " + level.levelDetails.levelNo.ToString(CultureInfo.InvariantCulture);
-        FadeOutMenuMusic();
-    }
-
-    // The music manager lives with the menus; until it is part of this build the range plays no
-    // menu music to fade. When it is: MusicManager.instance?.PauseMusic().
-    private static void FadeOutMenuMusic()
-    {
+        // The menus' music fades out as the run begins; a range started without the menus has none.
+        var music = MusicManager.instance;
+        if (music) music!.PauseMusic();
     }
 
     /// <summary>A number as the HUD shows it: up to 7 significant digits, no trailing zeros.</summary>

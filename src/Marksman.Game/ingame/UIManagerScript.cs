@@ -1,4 +1,5 @@
 using Marksman.Engine.Interface;
+using Marksman.Game.Flow;
 using Marksman.Game.Range;
 
 namespace Marksman.Game.InGame;
@@ -55,7 +56,7 @@ public class UIManagerScript : Behaviour, IHealthBarManager
     public void Reload() => SceneManager.LoadScene(SceneManager.GetActiveScene().buildIndex);
 
     /// <summary>Leaves for the level chooser behind the loading panel.</summary>
-    public void MainMenu() => LoadChooser();
+    public void MainMenu() => SceneLoader.LoadScene(MarksmanGame.LevelChooserScene, "Loading");
 
     public IHealthBar GetNewHealthBar()
     {
@@ -73,7 +74,4 @@ public class UIManagerScript : Behaviour, IHealthBarManager
         if (aiming is not null) aiming.enabled = false;
     }
 
-    // The paced load with its loading panel belongs to the scene loader; until the loader is part of
-    // this build the chooser loads directly. With it: SceneLoader.LoadScene("1 LevelChooser", "Loading").
-    private static void LoadChooser() => SceneManager.LoadScene(MarksmanGame.LevelChooserScene);
 }

@@ -40,9 +40,15 @@ internal sealed class HudRange : IDisposable
     /// <summary>Loads the range on the first level and runs two frames (level set-up, then the weapon's start).</summary>
     public static HudRange Open(params Level[] levels) => Open(new HostOptions(), levels);
 
-    public static HudRange Open(HostOptions options, params Level[] levels)
+    public static HudRange Open(HostOptions options, params Level[] levels) => Open(options, null, levels);
+
+    /// <summary>Opens the range after <paramref name="before"/> has run on the new host (to make persistent objects first).</summary>
+    public static HudRange OpenAfter(Action before, params Level[] levels) => Open(new HostOptions(), before, levels);
+
+    private static HudRange Open(HostOptions options, Action? before, Level[] levels)
     {
         var range = new HudRange(options, levels);
+        before?.Invoke();
         range.host.LoadFirstScene(MarksmanGame.ShootingRangeScene);
         range.host.RunFrames(2);
         return range;

@@ -1,4 +1,7 @@
+using Marksman.Engine.Audio;
+using Marksman.Engine.Core;
 using Marksman.Engine.Devices;
+using Marksman.Game.Flow;
 using Marksman.Game.InGame;
 using static Marksman.Tests.Range.WeaponRange;
 
@@ -45,6 +48,27 @@ public class HudTextTests
 
         Assert.Equal("50 Objective", range.hud.reqiredTxt!.text);
         Assert.Equal("Level 3", range.hud.lvlNumberTxt!.text);
+    }
+
+    [Fact]
+    public void The_start_of_the_run_fades_the_menu_music_out()
+    {
+        AudioSource? music = null;
+        using var range = HudRange.OpenAfter(() =>
+        {
+            var go = new GameObject("Music");
+            EngineObject.DontDestroyOnLoad(go);
+            music = go.AddComponent<AudioSource>(a =>
+            {
+                a.clip = AudioClip.Create("menu loop", new float[44100], 1, 44100);
+                a.loop = true;
+            });
+            go.AddComponent<MusicManager>(m => m.backgroundMusic = music);
+        }, MakeLevel());
+        Assert.True(music!.volume < 1f, "the fade has begun");
+
+        Assert.True(range.host.RunUntil(() => !music.isPlaying, 600));
+        Assert.Equal(0f, music.volume);
     }
 
     [Theory]

@@ -2,6 +2,7 @@ using Marksman.Engine.Devices;
 using Marksman.Engine.Scenes;
 using Marksman.Engine.Timing;
 using Marksman.Game;
+using Marksman.Game.Flow;
 using static Marksman.Tests.Range.WeaponRange;
 
 namespace Marksman.Tests.InGame;
@@ -54,10 +55,14 @@ public class PausePanelTests
         using var range = PausedTimedLevel();
 
         range.Tap("Pause Pannel/Card/Main Menu");
-        range.host.RunSeconds(1f);
 
         Assert.Equal(1f, Time.timeScale);
-        Assert.Equal(MarksmanGame.LevelChooserScene, SceneManager.GetActiveScene().name);
+        var loading = SceneLoader.instance.loadingPannelScript!;
+        Assert.True(loading.gameObject.activeInHierarchy);
+        Assert.StartsWith("Loading", loading.loadingTxt!.text);
+        Assert.Equal(MarksmanGame.ShootingRangeScene, SceneManager.GetActiveScene().name);
+        Assert.True(range.host.RunUntil(() => SceneManager.GetActiveScene().name == MarksmanGame.LevelChooserScene, 600));
+        Assert.Equal(1f, Time.timeScale);
     }
 
     [Fact]
