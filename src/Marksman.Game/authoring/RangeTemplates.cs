@@ -1,3 +1,5 @@
+using Marksman.Engine.Audio;
+
 namespace Marksman.Game.Authoring;
 
 /// <summary>The shooting range's object templates: city backdrops, target layouts and targets.</summary>
@@ -6,16 +8,25 @@ public static class RangeTemplates
     /// <summary>Registers every backdrop, layout and target template under its name in <see cref="TemplateNames"/>.</summary>
     public static void RegisterAll(TemplateCatalog catalog)
     {
-        var paper = PaperRingTarget.Create(null);
-        var walker = CardboardWalkerTarget.Create(null);
-        var dummy = ArmoredDummyTarget.Create(null);
-        var plate = SteelPlateTarget.Create(null);
+        var paperHit = Clip(SoundNames.PaperHit);
+        var steelHit = Clip(SoundNames.SteelPing);
+        var paper = PaperRingTarget.Create(paperHit);
+        var walker = CardboardWalkerTarget.Create(paperHit);
+        var dummy = ArmoredDummyTarget.Create(steelHit);
+        var plate = SteelPlateTarget.Create(steelHit);
         foreach (var target in new[] { paper, walker, dummy, plate }) catalog.Register(target);
         foreach (var backdrop in BackdropTemplates.Create()) catalog.Register(backdrop);
         catalog.Register(RooftopRowLayout.Create(paper));
         catalog.Register(SkyBridgeLayout.Create(paper, walker));
         catalog.Register(WaterTowersLayout.Create(paper, dummy, walker));
         catalog.Register(CraneYardLayout.Create(plate, dummy, walker));
+    }
+
+    // The clip keeps the bank's samples; every target of a kind shares it.
+    private static AudioClip Clip(string sound)
+    {
+        var s = SoundBank.Get(sound);
+        return AudioClip.Create(s.name, s.samples, 1, s.sampleRate);
     }
 
     /// <summary>The names <see cref="RegisterAll"/> registers.</summary>

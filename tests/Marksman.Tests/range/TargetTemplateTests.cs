@@ -36,7 +36,7 @@ public class TargetTemplateTests
         Layers.Define();
         var target = EngineObject.Instantiate(Template(name), new Vector3(0, 0, 10));
         Assert.NotNull(target.GetComponent<ShootedScript>());
-        Assert.NotNull(target.GetComponent<AudioSource>());
+        Assert.NotNull(target.GetComponent<AudioSource>()?.clip);
         var zones = target.GetComponentsInChildren<Points>();
         Assert.NotEmpty(zones);
         foreach (var zone in zones)
