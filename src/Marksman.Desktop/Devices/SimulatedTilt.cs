@@ -1,4 +1,5 @@
 using System.Numerics;
+using Marksman.Engine.Devices;
 
 namespace Marksman.Desktop.Devices;
 
@@ -10,7 +11,7 @@ namespace Marksman.Desktop.Devices;
 internal sealed class SimulatedTilt
 {
     /// <summary>The reading of a phone held still in the resting pose (units of g).</summary>
-    public static Vector3 RestingReading => new(0f, -0.5f, -0.8f);
+    public static Vector3 RestingReading => InputState.RestingAcceleration;
 
     /// <summary>Largest change of x and y from the resting reading at full tilt.</summary>
     public const float Range = 0.5f;

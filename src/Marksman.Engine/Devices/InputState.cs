@@ -17,9 +17,15 @@ public sealed class InputState
     internal readonly bool[] mouseUp = new bool[3];
     internal readonly List<Touch> touches = new(4);
 
+    /// <summary>
+    /// The reading of a device held still in the playing pose (landscape, tipped towards the
+    /// player); hosts start from it and the range authors its resting pose to match.
+    /// </summary>
+    public static readonly Vector3 RestingAcceleration = new(0f, -0.5f, -0.8f);
+
     public Vector2 mousePosition { get; set; }
     public Vector2 mouseScrollDelta { get; set; }
-    public Vector3 acceleration { get; set; } = new(0f, 0f, -1f);
+    public Vector3 acceleration { get; set; } = RestingAcceleration;
 
     /// <summary>Clears the presses and releases of the last frame (held keys stay held).</summary>
     public void BeginFrame()

@@ -19,7 +19,7 @@ public sealed class ScriptedInput
     private Vector2 pointerPos;
     private Vector2 scroll;
 
-    public Vector3 acceleration { get; set; } = new(0f, 0f, -1f);
+    public Vector3 acceleration { get; set; } = InputState.RestingAcceleration;
 
     public Vector2 pointerPosition => pointerPos;
 

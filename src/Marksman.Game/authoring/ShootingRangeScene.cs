@@ -20,10 +20,11 @@ public static partial class ShootingRangeScene
     public const float WaitForChange = 0.25f;
 
     /// <summary>
-    /// The reading of a resting device. The desktop's simulated reading rests at (0, 0), and the
-    /// tilt keys move it by <see cref="ToughScriptForSnipper.KeyTilt"/> per axis.
+    /// The resting pose of the tilt aiming. The scope moves with (a.x − i.x, a.y + i.y), so a device
+    /// at rest (the hosts' resting reading, y = −0.5) must meet i.y = +0.5 to stand still.
     /// </summary>
-    public static readonly Vector2 IdlePosForAcc = Vector2.Zero;
+    public static readonly Vector2 IdlePosForAcc =
+        new(InputState.RestingAcceleration.X, -InputState.RestingAcceleration.Y);
 
     /// <summary>World units per second the scope moves at full tilt (before the drag gain).</summary>
     public const float SensitivityForAccel = 5f;

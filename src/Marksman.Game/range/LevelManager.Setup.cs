@@ -4,11 +4,6 @@ namespace Marksman.Game.Range;
 
 public partial class LevelManager
 {
-    // The tag each weapon template authors on its root, learnt as each is placed. Switches go in
-    // list order from the first entry, so every entry up to the weapon in hand is known by the
-    // time that weapon is put away.
-    private readonly Dictionary<ObjectTemplate, string> weaponTags = new();
-
     /// <summary>Builds the level run from <see cref="level"/>.</summary>
     private void SetupTheLevel()
     {
@@ -63,7 +58,6 @@ public partial class LevelManager
     {
         var gun = set.gun;
         var clone = Instantiate(gun.gunPref!, position);
-        weaponTags[gun.gunPref!] = clone.tag;
         clone.transform.localScale = gun.sniperSettings.gunProperites.gunScale;
 
         var sniper = clone.GetComponent<SniperScript>();

@@ -59,17 +59,16 @@ public partial class LevelManager
         isChangingWepon = false;
     }
 
-    /// <summary>Stores the outgoing rifle's bullets in the first entry whose template has the same tag.</summary>
+    /// <summary>
+    /// Stores the outgoing rifle's bullets in the entry it was placed from. (Looking the entry up
+    /// by the template's tag would hand one rifle's bullets to another of the same kind whenever a
+    /// level carries two of them, so the carried entry is used directly.)
+    /// </summary>
     private void SaveBullets(SniperScript outgoing)
     {
-        var tag = outgoing.gameObject.tag;
-        foreach (var set in weponSetList)
-        {
-            if (set.gun.gunPref is null || !weaponTags.TryGetValue(set.gun.gunPref, out var t) || t != tag) continue;
-            set.avaliableBulletWithoutLoad = outgoing.avaliableBullets;
-            set.currentBulletsCount = outgoing.currentBulletsInRound;
-            return;
-        }
+        var set = weponSetList[currentWeponInt % weponSetList.Count];
+        set.avaliableBulletWithoutLoad = outgoing.avaliableBullets;
+        set.currentBulletsCount = outgoing.currentBulletsInRound;
     }
 
     private static Vector2 XY(Vector3 v) => new(v.X, v.Y);

@@ -5,7 +5,6 @@ namespace Marksman.Game.Range;
 public partial class ToughScriptForSnipper
 {
     /// <summary>How far one held tilt key moves the simulated reading from the resting pose.</summary>
-    public const float KeyTilt = 1f;
 
     private float loggedY = float.NaN;
     private string loggedLine = "";
@@ -42,20 +41,14 @@ public partial class ToughScriptForSnipper
     }
 
     /// <summary>
-    /// The tilt reading: the device's accelerometer, plus the arrow keys and W A S D, each held key
-    /// tilting the reading by <see cref="KeyTilt"/> away from the resting pose (a desktop has no
-    /// accelerometer; its host may feed a gamepad stick into the reading).
+    /// The tilt reading. The desktop host simulates it from the arrow keys, W A S D and a gamepad
+    /// stick, so the game reads only the device, as on a phone.
     /// </summary>
     private static Vector2 AccelerometerReading(Vector2 idle)
     {
         var a = Input.acceleration;
-        var x = Axis(KeyCode.RightArrow, KeyCode.D) - Axis(KeyCode.LeftArrow, KeyCode.A);
-        var y = Axis(KeyCode.UpArrow, KeyCode.W) - Axis(KeyCode.DownArrow, KeyCode.S);
-        return new Vector2(a.X + x * KeyTilt, a.Y + y * KeyTilt);
+        return new Vector2(a.X, a.Y);
     }
-
-    private static float Axis(KeyCode key, KeyCode alternative) =>
-        Input.GetKey(key) || Input.GetKey(alternative) ? 1f : 0f;
 
     // The line is built only when the reading changes, so a still tilt writes no new string.
     private string AccelerationLine(float y)

@@ -86,9 +86,9 @@ public class LevelManagerTests
     }
 
     [Theory]
-    [InlineData(true, 7, 20)]   // different kinds: the first weapon gets its own bullets back
-    [InlineData(false, 4, 15)]  // same kind: the second weapon's bullets are saved into the first entry
-    public void Bullets_are_saved_by_the_weapon_kind_when_it_is_put_away(bool secondIsContinuous, int loaded, int reserve)
+    [InlineData(true)]   // different kinds ("Sniper" and "SniperContinues")
+    [InlineData(false)]  // the same kind: two rifles tagged alike keep their own bullets too
+    public void Each_weapon_comes_back_with_the_bullets_it_had_when_put_away(bool secondIsContinuous)
     {
         using var range = Open(MakeLevel(guns: [MakeGun(1, 10, 30), MakeGun(2, 5, 20, continues: secondIsContinuous)]));
         for (var i = 0; i < 3; i++) range.ShootAndSettle();
@@ -96,7 +96,9 @@ public class LevelManagerTests
         Assert.Equal((5, 15), (range.rifle.currentBulletsInRound, range.rifle.avaliableBullets));
         range.ShootAndSettle();
         Switch(range);
-        Assert.Equal((loaded, reserve), (range.rifle.currentBulletsInRound, range.rifle.avaliableBullets));
+        Assert.Equal((7, 20), (range.rifle.currentBulletsInRound, range.rifle.avaliableBullets));
+        Switch(range);
+        Assert.Equal((4, 15), (range.rifle.currentBulletsInRound, range.rifle.avaliableBullets));
     }
 
     [Fact]

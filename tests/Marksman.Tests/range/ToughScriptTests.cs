@@ -123,22 +123,32 @@ public class ToughScriptTests
     }
 
     [Theory]
-    [InlineData(KeyCode.RightArrow, 1f, 0f)]
-    [InlineData(KeyCode.A, -1f, 0f)]
-    [InlineData(KeyCode.W, 0f, 1f)]
-    [InlineData(KeyCode.DownArrow, 0f, -1f)]
-    public void A_held_tilt_key_moves_the_scope_at_the_tilt_speed(KeyCode key, float x, float y)
+    [InlineData(1f, 0f)]
+    [InlineData(-1f, 0f)]
+    [InlineData(0f, 1f)]
+    [InlineData(0f, -1f)]
+    public void A_tilt_away_from_the_resting_pose_moves_the_scope_at_the_tilt_speed(float x, float y)
     {
         using var range = Open(MakeLevel());
         range.manager.isAccelerometer = true;
         range.manager.sensitivityForAccel = 3f;
         var start = range.aim.transform.position;
-        range.input.Hold(key);
+        range.input.acceleration = InputState.RestingAcceleration + new Vector3(x, y, 0f);
         range.host.RunFrames(30);
         // 0.5 s × 3 units per second × a gain of 1.
         var moved = range.aim.transform.position - start;
         Assert.Equal(x * 1.5f, moved.X, 2);
         Assert.Equal(y * 1.5f, moved.Y, 2);
+    }
+
+    [Fact]
+    public void The_scene_authors_the_resting_pose_of_the_hosts_reading()
+    {
+        using var range = Open(MakeLevel());
+        range.manager.isAccelerometer = true;
+        var start = range.aim.transform.position;
+        range.host.RunFrames(60);
+        Assert.Equal(start, range.aim.transform.position);
     }
 
     [Fact]
