@@ -5,6 +5,7 @@ using Marksman.Bench;
 [
     ("frame", FrameCostBench.Run),
     ("kv", KeyValueStoreBench.Run),
+    ("range", RangeBench.Run),
 ];
 
 var filters = args.Where(a => !a.StartsWith('-')).ToArray();

@@ -46,7 +46,11 @@ internal sealed record DesktopOptions
         failOnException = false,
     };
 
-    public GameOptions ToGameOptions() => new() { startScene = Scene };
+    public GameOptions ToGameOptions() => new()
+    {
+        startScene = Scene,
+        startLevel = Level is { } l ? (l.Group, l.Level) : null,
+    };
 
     /// <summary>A level group index and a level number within it, as written "G:N".</summary>
     internal readonly record struct LevelChoice(int Group, int Level);

@@ -4,6 +4,7 @@ using Marksman.Desktop.Rendering;
 using Marksman.Desktop.Services;
 using Marksman.Game;
 using Marksman.Game.Content;
+using Marksman.Game.Range;
 
 var parsed = CommandLine.Parse(args);
 if (!parsed.ShouldRun)
@@ -12,7 +13,7 @@ if (!parsed.ShouldRun)
     return parsed.ExitCode!.Value;
 }
 var options = parsed.Options!;
-if (options.CheckContent) return ContentCheck.Run(options.CheckContentDir, Console.Out);
+if (options.CheckContent) return ContentCheck.Run(options.CheckContentDir, Console.Out, MarksmanGame.Templates());
 if (DisplayCheck.Problem() is { } noDisplay)
 {
     Console.Error.WriteLine(noDisplay);
@@ -21,8 +22,20 @@ if (DisplayCheck.Problem() is { } noDisplay)
 var dataPath = DataFolder.Resolve(options.DataDir);
 try
 {
-    using var host = new DesktopHost(options.ToHostOptions(dataPath), new GameRenderer(), options.NoAds);
-    MarksmanGame.Start(host, options.ToGameOptions());
+    using var host = new DesktopHost(options.ToHostOptions(dataPath), new GameRenderer(), options.NoAds)
+    {
+        autoplay = options.Autoplay ? new AutoMarksman() : null,
+    };
+    if (MarksmanGame.Start(host, options.ToGameOptions()) is { } cannotStart)
+    {
+        Console.Error.WriteLine("Skyline Marksman cannot start: " + cannotStart);
+        return 2;
+    }
+    if (options.Level is { } start && LevelLauncher.StartAt(start.Group, start.Level) is { } refused)
+    {
+        Console.Error.WriteLine("marksman: " + refused);
+        return 1;
+    }
     return host.Run(options.Frames, options.ScreenshotPath);
 }
 catch (DisplayUnavailableException e)

@@ -23,44 +23,36 @@ public static class MarksmanGame
     public const string GalleryScene = "gallery";
 
     /// <summary>Loads the content, registers the scenes and opens the first one.</summary>
+    /// <returns>Null when the game is on its way; else a one-line reason it cannot start as asked.</returns>
     /// <exception cref="ContentException">The content folder cannot be loaded.</exception>
-    public static void Start(GameHost host, GameOptions? options = null)
+    public static string? Start(GameHost host, GameOptions? options = null)
     {
         options ??= new GameOptions();
         var content = ContentLoader.Load(options.contentPath, Templates());
+        WeaponTemplates.UseHandling(content);
         SceneManager.Register(0, MainMenuScene, () => Authoring.MainMenuScene.Build(content));
         SceneManager.Register(1, LevelChooserScene, Authoring.LevelChooserScene.Build);
-        SceneManager.Register(2, ShootingRangeScene, BuildPlaceholder);
+        SceneManager.Register(2, ShootingRangeScene, Authoring.ShootingRangeScene.Build);
         if (Application.isEditor) SceneManager.Register(3, GalleryScene, Authoring.GalleryScene.Build);
+
+        if (options.startLevel is { } start)
+        {
+            PersistentManagers.Create(content);
+            return LevelLauncher.StartAt(start.group, start.level);
+        }
         var first = options.startScene ?? MainMenuScene;
         // The main menu holds the persistent managers; any other first scene needs them made beforehand.
         if (first != MainMenuScene) PersistentManagers.Create(content);
         host.LoadFirstScene(first);
+        return null;
     }
 
-    // Stand-ins for the range's templates (backdrops, layouts, weapons, targets) until they are registered.
-    private static TemplateCatalog Templates() => TemplateCatalog.WithPlaceholders(TemplateNames.All);
-
-    // Until the scene builders land: a camera over a simple skyline, so a window shows the world.
-    private static void BuildPlaceholder()
+    /// <summary>Every object template the content names: weapons, backdrops, target layouts, targets.</summary>
+    public static TemplateCatalog Templates()
     {
-        var cam = new GameObject("Main Camera") { tag = "MainCamera" };
-        cam.transform.position = new Vector3(0, 0, -333);
-        cam.AddComponent<Camera>().orthographicSize = 5f;
-        var sky = new GameObject("Sky");
-        sky.transform.position = new Vector3(0, 0, 100);
-        var skyRenderer = sky.AddComponent<SpriteRenderer>();
-        skyRenderer.size = new Vector2(20, 10);
-        skyRenderer.color = Color.FromHex("#2B3A67");
-        var r = new System.Random(7);
-        for (var i = 0; i < 14; i++)
-        {
-            var b = new GameObject("Building " + i);
-            var h = 1.5f + (float)r.NextDouble() * 4f;
-            b.transform.position = new Vector3(-9.5f + i * 1.4f, -5 + h / 2, 50);
-            var sr = b.AddComponent<SpriteRenderer>();
-            sr.size = new Vector2(1.2f, h);
-            sr.color = Color.FromHex("#151A2E");
-        }
+        var catalog = new TemplateCatalog();
+        WeaponTemplates.Register(catalog);
+        RangeTemplates.RegisterAll(catalog);
+        return catalog;
     }
 }
