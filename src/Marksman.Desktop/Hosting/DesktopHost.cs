@@ -5,6 +5,7 @@ using Marksman.Engine.Diagnostics;
 using Marksman.Engine.Hosting;
 using Marksman.Engine.Rendering;
 using Marksman.Engine.Services;
+using Marksman.Game.Range;
 using Raylib_cs;
 
 namespace Marksman.Desktop.Hosting;
@@ -24,6 +25,7 @@ internal sealed class DesktopHost : GameHost
     private readonly SystemUrlOpener urlOpener = new();
     private readonly DesktopAds ads;
     private readonly HouseAdvertOverlay advert = new();
+    private readonly AutoplayInput autoplayInput = new();
     private bool windowOpen;
     private bool rendererLoaded;
 
@@ -40,6 +42,12 @@ internal sealed class DesktopHost : GameHost
         renderer.Load();
         rendererLoaded = true;
     }
+
+    /// <summary>
+    /// With --autoplay: the built-in marksman plays in place of the mouse and keyboard, and the run
+    /// ends (saving the screenshot) once the results panel shows its buttons.
+    /// </summary>
+    public AutoMarksman? autoplay { get; init; }
 
     /// <summary>True when a sound device is open; otherwise the game runs silent.</summary>
     public bool AudioReady { get; }
@@ -84,7 +92,7 @@ internal sealed class DesktopHost : GameHost
             var capture = last && screenshotPath is not null;
             RunFrame(capture ? screenshotPath : null, ref captureError);
             captured |= capture;
-            if (last) break;
+            if (last || autoplay is { resultsShown: true }) break;
         }
         // Closed by the player or the game: picture what the window showed last.
         if (screenshotPath is not null && !captured) DrawFrame(screenshotPath, ref captureError);
@@ -103,7 +111,8 @@ internal sealed class DesktopHost : GameHost
             ShowAdvert(dt, capturePath, ref captureError);
             return;
         }
-        input.Fill(inputState, dt);
+        if (autoplay is not null) autoplayInput.Fill(inputState, autoplay.Next());
+        else input.Fill(inputState, dt);
         ViewKick.Advance(dt);
         world.Step(dt);
         DrawFrame(capturePath, ref captureError);
@@ -114,7 +123,7 @@ internal sealed class DesktopHost : GameHost
     private void ShowAdvert(float dt, string? capturePath, ref string? captureError)
     {
         Raylib.BeginDrawing();
-        advert.Frame(ads, dt);
+        advert.Frame(ads, dt, closeWhenDone: autoplay is not null);
         if (capturePath is not null) captureError = FrameCapture.SavePng(capturePath);
         Raylib.EndDrawing();
     }

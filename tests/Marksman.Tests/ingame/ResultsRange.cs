@@ -42,15 +42,7 @@ internal sealed class ResultsRange : IDisposable
         new GameObject("Ads Manager").AddComponent<AdsManager>();
         new GameObject("GameTracker").AddComponent<GameTracker>();
         SceneManager.Register(1, MarksmanGame.LevelChooserScene, static () => { });
-        SceneManager.Register(2, MarksmanGame.ShootingRangeScene, BuildScene);
-    }
-
-    private static void BuildScene()
-    {
-        ShootingRangeScene.Build();
-        // Until the scene attaches the results panel itself.
-        var ui = GameObject.Find("In-Game Canvas")!.GetComponent<UIManagerScript>()!;
-        if (ui.gameOverPannel is null) ResultsPanelTemplate.AttachTo(ui);
+        SceneManager.Register(2, MarksmanGame.ShootingRangeScene, ShootingRangeScene.Build);
     }
 
     /// <summary>The range on the first of <paramref name="levels"/> of mission <paramref name="groupId"/>, after its first two frames.</summary>
