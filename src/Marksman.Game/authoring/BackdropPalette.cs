@@ -17,7 +17,7 @@ internal sealed record BackdropPalette(
     bool lampsLit)
 {
     public static BackdropPalette Day => new(TemplateNames.BackdropDay, SpriteNames.DaySky, SpriteNames.DayFar,
-        SpriteNames.DayMid, SpriteNames.DayNear, stars: false, SpriteNames.Sun, new Vector3(-5.5f, 4.2f, 0f), 2.8f,
+        SpriteNames.DayMid, SpriteNames.DayNear, stars: false, SpriteNames.Sun, new Vector3(-2.6f, 4.4f, 0f), 2.6f,
         cloudTint: Color.white, rangeTint: Color.white, lampLight: Color.FromHex("#FFE9B0"), lampsLit: false);
 
     public static BackdropPalette Dusk => new(TemplateNames.BackdropDusk, SpriteNames.DuskSky, SpriteNames.DuskFar,

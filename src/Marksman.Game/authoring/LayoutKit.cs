@@ -24,7 +24,7 @@ internal static class LayoutKit
     public static readonly Color BrickDark = Color.FromHex("#4D342D");
     public static readonly Color Steel = Color.FromHex("#3C434B");
     public static readonly Color SteelLight = Color.FromHex("#59626C");
-    public static readonly Color Sandbag = Color.FromHex("#8C7A58");
+    public static readonly Color Wood = Color.FromHex("#8A6442");
 
     public static GameObject Root(string name)
     {
@@ -85,15 +85,51 @@ internal static class LayoutKit
         Paint.Block(parent, "Tank Cap", x, roofTop + legs + tankH + 0.12f * scale, 0f, new Vector2(tankW * 0.5f, 0.1f * scale), detail, 2);
     }
 
-    /// <summary>A brick or concrete ledge whose top is a stage for targets.</summary>
-    public static void Ledge(Transform parent, string name, float left, float right, float top, float z, Color face, Color cap)
+    /// <summary>
+    /// A raised stand for a target: a plank (which stops bullets) on two trestle legs, the plank's top
+    /// at <paramref name="top"/>; the range behind shows between the legs.
+    /// </summary>
+    public static void Trestle(Transform parent, string name, float x, float top, float z, float width, Color wood, Color iron)
     {
-        var width = right - left;
-        var height = top - DeckTop;
-        var wall = RangeProps.Wall(parent, name, (left + right) / 2f, DeckTop, z, new Vector2(width, height), face);
-        var t = wall.transform;
-        Paint.Block(t, "Cap", 0f, height / 2f - 0.1f, 0f, new Vector2(width + 0.1f, 0.1f), cap, 1);
-        for (var y = -height / 2f + 0.22f; y < height / 2f - 0.15f; y += 0.22f)
-            Paint.Block(t, "Course", 0f, y, 0f, new Vector2(width, 0.025f), Color.Lerp(face, Color.black, 0.25f), 1);
+        var stand = Paint.Group(parent, name, new Vector3(x, 0f, z)).transform;
+        var legHeight = top - 0.16f - DeckTop;
+        foreach (var dx in new[] { -0.42f, 0.42f })
+        {
+            Paint.Block(stand, "Leg", dx * width, DeckTop, 0.02f, new Vector2(0.09f, legHeight), iron, 0);
+            Paint.Block(stand, "Foot", dx * width, DeckTop - 0.03f, 0.02f, new Vector2(0.3f, 0.06f), iron, 1);
+        }
+        var brace = Paint.Sprite(stand, "Brace", "", new Vector3(0f, DeckTop + legHeight / 2f, 0.025f),
+            new Vector2(MathF.Sqrt(width * width * 0.7f + legHeight * legHeight), 0.05f), iron, 0);
+        brace.transform.localEulerAngles = new Vector3(0f, 0f, MathF.Atan2(legHeight, width * 0.84f) * 180f / MathF.PI);
+        var plank = RangeProps.Wall(stand, "Plank", 0f, top - 0.16f, 0f, new Vector2(width, 0.16f), wood, 2);
+        Paint.Block(plank.transform, "Plank Edge", 0f, -0.08f, 0f, new Vector2(width, 0.03f), Color.Lerp(wood, Color.black, 0.35f), 3);
+        Paint.Block(plank.transform, "Plank Top", 0f, 0.055f, 0f, new Vector2(width, 0.025f), Color.Lerp(wood, Color.white, 0.2f), 3);
+    }
+
+    /// <summary>
+    /// A tower block's face from the deck up, with a grid of dark windows (some lit warm) that reads at
+    /// any time of day; it stops bullets.
+    /// </summary>
+    public static SpriteRenderer Tower(Transform parent, string name, float x, float z, Vector2 size, int seed)
+    {
+        var face = RangeProps.Wall(parent, name, x, DeckTop, z, size, Concrete);
+        var t = face.transform;
+        var rng = new System.Random(seed);
+        var glass = Color.FromHex("#25303F");
+        var lit = Color.FromHex("#F2C46B");
+        var frame = Color.Lerp(Concrete, Color.white, 0.12f);
+        Paint.Block(t, "Roof Cap", 0f, size.Y / 2f - 0.18f, 0f, new Vector2(size.X + 0.2f, 0.18f), ConcreteDark, 1);
+        Paint.Block(t, "Edge Light", -size.X / 2f + 0.05f, -size.Y / 2f, 0f, new Vector2(0.1f, size.Y), frame, 1);
+        for (var y = -size.Y / 2f + 0.5f; y < size.Y / 2f - 0.7f; y += 0.95f)
+        {
+            Paint.Block(t, "Floor Band", 0f, y - 0.12f, 0f, new Vector2(size.X, 0.05f), ConcreteDark, 1);
+            for (var wx = -size.X / 2f + 0.55f; wx < size.X / 2f - 0.4f; wx += 0.8f)
+            {
+                var on = rng.NextDouble() < 0.22;
+                Paint.Block(t, "Window", wx, y, 0f, new Vector2(0.5f, 0.6f), on ? lit : glass, 2);
+                Paint.Block(t, "Sill", wx, y - 0.04f, 0f, new Vector2(0.58f, 0.05f), frame, 3);
+            }
+        }
+        return face;
     }
 }

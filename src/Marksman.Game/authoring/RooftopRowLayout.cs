@@ -1,8 +1,8 @@
 namespace Marksman.Game.Authoring;
 
 /// <summary>
-/// Paper ring targets along a rooftop: a front row on the deck and a back row on a raised brick
-/// ledge further away. No moving spawn points.
+/// Paper ring targets along a rooftop: a front row on the deck and a back row on raised trestle
+/// stands further away, between two chimney stacks. No moving spawn points.
 /// </summary>
 internal static class RooftopRowLayout
 {
@@ -28,12 +28,17 @@ internal static class RooftopRowLayout
             LayoutKit.Standing(back, "Back " + i, new Vector3(x, LedgeTop, LedgeZ - 1.5f), paper);
 
         var props = Paint.Group(t, "Props", Vector3.Zero).transform;
-        LayoutKit.Ledge(props, "Ledge", -8.5f, 8.5f, LedgeTop, LedgeZ, LayoutKit.Brick, LayoutKit.ConcreteDark);
-        // Chimney stacks at the ledge's ends frame the back row.
+        x = -4.8f;
+        for (var i = 0; i < 4; i++, x += 3.2f)
+            LayoutKit.Trestle(props, "Stand", x, LedgeTop, LedgeZ, 1.9f, LayoutKit.Wood, LayoutKit.Steel);
+        // Chimney stacks frame the back row.
         foreach (var cx in new[] { -8f, 8f })
         {
-            var stack = RangeProps.Wall(props, "Chimney", cx, LedgeTop, LedgeZ + 0.5f, new Vector2(0.8f, 1.6f), LayoutKit.BrickDark);
-            Paint.Block(stack.transform, "Cap", 0f, 0.7f, 0f, new Vector2(0.95f, 0.12f), LayoutKit.ConcreteDark, 1);
+            var stack = RangeProps.Wall(props, "Chimney", cx, LayoutKit.DeckTop, LedgeZ + 0.5f, new Vector2(0.9f, 3.4f), LayoutKit.Brick);
+            for (var y = -1.5f; y < 1.6f; y += 0.25f)
+                Paint.Block(stack.transform, "Course", 0f, y, 0f, new Vector2(0.9f, 0.03f), LayoutKit.BrickDark, 1);
+            Paint.Block(stack.transform, "Cap", 0f, 1.58f, 0f, new Vector2(1.05f, 0.14f), LayoutKit.ConcreteDark, 2);
+            Paint.Block(stack.transform, "Pot", 0f, 1.72f, 0f, new Vector2(0.3f, 0.3f), LayoutKit.BrickDark, 2);
         }
         LayoutKit.ShooterRest(props);
         return root;

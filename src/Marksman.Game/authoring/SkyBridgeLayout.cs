@@ -49,16 +49,8 @@ internal static class SkyBridgeLayout
         return root;
     }
 
-    private static void Tower(Transform parent, float side)
-    {
-        var face = RangeProps.Wall(parent, "Tower", side * 9f, LayoutKit.DeckTop, TowerZ, new Vector2(5f, 9f), LayoutKit.Concrete);
-        var ft = face.transform;
-        var inner = -side * 2.1f;
-        Paint.Block(ft, "Door", inner, -4.5f + 2.6f, 0f, new Vector2(0.9f, 1.3f), LayoutKit.ConcreteDark, 1);
-        for (var y = -3.5f; y < 4f; y += 1.35f)
-            Paint.Block(ft, "Floor Line", 0f, y, 0f, new Vector2(5f, 0.06f), LayoutKit.ConcreteDark, 1);
-        Paint.Block(ft, "Edge", side * -2.45f, -4.5f, 0f, new Vector2(0.1f, 9f), Color.Lerp(LayoutKit.Concrete, Color.white, 0.15f), 1);
-    }
+    private static void Tower(Transform parent, float side) =>
+        LayoutKit.Tower(parent, side < 0 ? "Tower Left" : "Tower Right", side * 9f, TowerZ, new Vector2(5f, 11f), side < 0 ? 5 : 9);
 
     private static void Balcony(Transform parent, float x, float y)
     {

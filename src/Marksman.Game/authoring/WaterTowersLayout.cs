@@ -22,12 +22,12 @@ internal static class WaterTowersLayout
         var root = LayoutKit.Root(TemplateNames.LayoutWaterTowers);
         var t = root.transform;
         var props = Paint.Group(t, "Props", Vector3.Zero).transform;
-        LayoutKit.Ledge(props, "Upper Roof", -12f, 12f, RoofTop, RoofZ, LayoutKit.Concrete, LayoutKit.ConcreteDark);
 
         var towers = Paint.Group(props, "Water Towers", new Vector3(0f, 0f, RoofZ - 1.5f)).transform;
         foreach (var x in new[] { -6.5f, 0f, 6.5f })
         {
             var tower = Paint.Group(towers, "Water Tower", new Vector3(x, 0f, 0f)).transform;
+            LayoutKit.Trestle(tower, "Tank Stand", 0f, RoofTop, 0.3f, 2.4f, LayoutKit.Steel, LayoutKit.Steel);
             LayoutKit.WaterTank(tower, Tank, TankBand, 0f, RoofTop, 2f);
             // The tank itself stops bullets.
             var body = Paint.Group(tower, "Tank Shell", new Vector3(0f, RoofTop + 0.55f * 2f + 0.9f * 2f / 2f, 0.05f));
@@ -42,6 +42,9 @@ internal static class WaterTowersLayout
         for (var x = -12f; x <= 12.01f; x += 1f)
             Paint.Block(gantry, "Rail Post", x, GantryY, GantryZ - 1.2f, new Vector2(0.04f, 0.5f), LayoutKit.SteelLight, 1);
         Paint.Block(gantry, "Hand Rail", 0f, GantryY + 0.48f, GantryZ - 1.2f, new Vector2(26f, 0.045f), LayoutKit.SteelLight, 1);
+
+        foreach (var x in new[] { -9.2f, -3.25f, 3.25f })
+            LayoutKit.Trestle(props, "Stand", x, RoofTop, RoofZ - 2f, 1.6f, LayoutKit.Wood, LayoutKit.Steel);
 
         var armoured = Paint.Group(t, "Between Towers", Vector3.Zero).transform;
         LayoutKit.Standing(armoured, "Left Gap", new Vector3(-3.25f, RoofTop, RoofZ - 3f), dummy);
