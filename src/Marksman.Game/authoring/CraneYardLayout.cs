@@ -8,7 +8,7 @@ internal static class CraneYardLayout
 {
     private const float ContainerHeight = 1.5f;
     private const float ContainerZ = 25f;
-    private const float JibY = 3.4f;
+    private const float JibY = 2.8f;
     private const float JibZ = 37f;
 
     private static readonly Color[] ContainerColors =
