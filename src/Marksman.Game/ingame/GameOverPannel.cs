@@ -54,6 +54,8 @@ public partial class GameOverPannel : Behaviour
     /// <summary>The buttons; inactive until the results routine ends.</summary>
     public GameObject? Buttons;
 
+    private bool leaving;
+
     public Color completedColor = Color.FromHex("#7CE08A");
     public Color failedColor = Color.FromHex("#FF6B5E");
 
@@ -84,16 +86,34 @@ public partial class GameOverPannel : Behaviour
     public void GameOver() => StartRoutine(GameOverCor());
 
     /// <summary>Plays the same level again: the game manager's current level is unchanged.</summary>
-    public void ReStart() => LoadScene(MarksmanGame.ShootingRangeScene);
+    public void ReStart()
+    {
+        if (Leave()) LoadScene(MarksmanGame.ShootingRangeScene);
+    }
 
     /// <summary>Back to the level chooser.</summary>
-    public void LevelChooserScene() => LoadScene(MarksmanGame.LevelChooserScene);
+    public void LevelChooserScene()
+    {
+        if (Leave()) LoadScene(MarksmanGame.LevelChooserScene);
+    }
 
     /// <summary>The missions button: back to the level chooser.</summary>
     public void MainMenu() => LevelChooserScene();
 
     /// <summary>The next-level button: the level manager moves on to the group's next level.</summary>
-    public void NextLevel() => LevelManager.instance?.RequestToNextLevel();
+    public void NextLevel()
+    {
+        if (LevelManager.instance is { } lm && nextLvl is not null && Leave()) lm.RequestToNextLevel();
+    }
+
+    // The scene is left behind the loading panel, which takes a moment: a second press (a key held
+    // or a double click) must not start a second load.
+    private bool Leave()
+    {
+        if (leaving) return false;
+        leaving = true;
+        return true;
+    }
 
     /// <summary>One report to the level tracker; <see cref="TrackingType.None"/> only logs an error.</summary>
     private void MyTracker(TrackingType trackingType, int levelGroup, int levelNumber, int score)

@@ -1,4 +1,7 @@
+using Marksman.Engine.Devices;
 using Marksman.Engine.Hosting;
+using Marksman.Engine.Scenes;
+using Marksman.Game;
 using Marksman.Game.Authoring;
 using Marksman.Game.InGame;
 using Marksman.Game.Storage;
@@ -122,6 +125,27 @@ public class ResultsPanelTests
         Assert.False(range.buttonsShown);
         var frames = range.UntilButtons();
         Assert.Equal(seconds, frames * 0.02f, 3);
+    }
+
+    [Theory]
+    [InlineData(KeyCode.R, MarksmanGame.ShootingRangeScene)]
+    [InlineData(KeyCode.M, MarksmanGame.LevelChooserScene)]
+    [InlineData(KeyCode.Return, MarksmanGame.ShootingRangeScene)]
+    public void A_button_key_pressed_twice_leaves_the_scene_once(KeyCode key, string scene)
+    {
+        using var range = Open(0, MakeLevel(1), MakeLevel(2));
+        range.Finish(120f);
+        range.UntilButtons();
+        var loads = new List<string>();
+        SceneManager.sceneLoaded += s => loads.Add(s.name);
+        for (var press = 0; press < 2; press++)
+        {
+            range.host.input.Press(key);
+            range.host.RunFrames(2);
+        }
+        Assert.True(range.host.RunUntil(() => loads.Count > 0, 1200), "the scene was never left");
+        range.host.RunSeconds(3);
+        Assert.Equal([scene], loads);
     }
 
     [Fact]
