@@ -111,7 +111,7 @@ public class ResultsPanelTests
     }
 
     [Theory]
-    // stars, mission id, pause in seconds: counted at 25 a second to the table's amount, less 0.5
+    // score (3, 2 and 1 stars), mission id, pause in seconds: counted at 25 a second to the amount for the stars and mission, less 0.5
     [InlineData(300.5f, 0, 0.78f)]
     [InlineData(120.5f, 1, 0.3f)]
     [InlineData(60.5f, 2, 0.18f)]
