@@ -31,11 +31,6 @@ try
         Console.Error.WriteLine("Skyline Marksman cannot start: " + cannotStart);
         return 2;
     }
-    if (options.Level is { } start && LevelLauncher.StartAt(start.Group, start.Level) is { } refused)
-    {
-        Console.Error.WriteLine("marksman: " + refused);
-        return 1;
-    }
     return host.Run(options.Frames, options.ScreenshotPath);
 }
 catch (DisplayUnavailableException e)
