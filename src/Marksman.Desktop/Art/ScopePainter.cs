@@ -95,5 +95,7 @@ internal static class ScopePainter
         k.Fill(new Shape.Circle(c, c, c - 8), Paint.Solid(black), 18f, Blend.Erase);
         // Light falls off towards the rim inside the lens.
         k.Fill(new Shape.Circle(c, c, c), Paint.Radial(c, c, open, black.Alpha(0f), black.Alpha(0.35f), open * 0.6f), 1f, Blend.Over);
+        // Nothing outside the disc: the mask is a dark rim round the lens, never a square.
+        k.Fill(new Shape.Box(0, 0, k.Width, k.Height, 0).Minus(new Shape.Circle(c, c, c - 1)), Paint.Solid(black), 1.5f, Blend.Erase);
     }
 }

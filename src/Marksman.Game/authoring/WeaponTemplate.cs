@@ -54,8 +54,8 @@ internal static class WeaponTemplate
         var lens = Sprite(sway, "Lens", "", Vector3.Zero, new Vector2(2f * r, 2f * r), 0);
         lens.texture = lensTexture;
         lens.circularMask = true;
-        // Sized so its square corners stay under the ring; its soft dark edge closes the lens a little.
-        var vignette = 2f * r * RingPerLens / MathF.Sqrt(2f);
+        // A dark rim exactly over the lens: its soft inner edge closes the view a little.
+        var vignette = 2f * r;
         Sprite(sway, "Vignette", SpriteNames.ScopeVignette, Vector3.Zero, new Vector2(vignette, vignette), 1);
         Sprite(sway, "Reticle", SpriteNames.ScopeReticle, Vector3.Zero, new Vector2(2f * r, 2f * r), 2);
         Sprite(sway, "Glass", SpriteNames.ScopeGlass, Vector3.Zero, new Vector2(2f * r, 2f * r), 3);
