@@ -18,6 +18,7 @@ internal static class CommandLine
           --scene NAME          start in a scene: MainMenu, LevelChooser or ShootingRange (or 0, 1, 2)
           --level G:N           start level N of mission G
           --autoplay            let the game aim and fire by itself
+          --tour DIR            walk through every screen with scripted input, saving a PNG of each in DIR
           --frames N            run N frames, then exit
           --screenshot PATH     save the last frame as a PNG file
           --no-ads              never show adverts
@@ -50,6 +51,10 @@ internal static class CommandLine
                     break;
                 case "--autoplay" when NoValue():
                     o = o with { Autoplay = true };
+                    break;
+                case "--tour":
+                    if (Value() is not { Length: > 0 } tour) return Missing(flag, "a folder for the screenshots");
+                    o = o with { TourDir = Path.GetFullPath(tour) };
                     break;
                 case "--check-content":
                     // The folder is optional: a following word that is not a flag is the folder.

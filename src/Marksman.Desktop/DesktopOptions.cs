@@ -36,6 +36,9 @@ internal sealed record DesktopOptions
     /// <summary>Let the game aim and fire by itself (--autoplay).</summary>
     public bool Autoplay { get; init; }
 
+    /// <summary>Walk through every screen and save a PNG of each in this folder (--tour DIR).</summary>
+    public string? TourDir { get; init; }
+
     public HostOptions ToHostOptions(string dataPath) => new()
     {
         dataPath = dataPath,

@@ -3,6 +3,7 @@ using Marksman.Desktop.Hosting;
 using Marksman.Desktop.Rendering;
 using Marksman.Desktop.Services;
 using Marksman.Game;
+using Marksman.Game.Demo;
 using Marksman.Game.Content;
 using Marksman.Game.Range;
 
@@ -20,11 +21,14 @@ if (DisplayCheck.Problem() is { } noDisplay)
     return 1;
 }
 var dataPath = DataFolder.Resolve(options.DataDir);
+if (options.TourDir is not null) Directory.CreateDirectory(options.TourDir);
 try
 {
     using var host = new DesktopHost(options.ToHostOptions(dataPath), new GameRenderer(), options.NoAds)
     {
         autoplay = options.Autoplay ? new AutoMarksman() : null,
+        tour = options.TourDir is null ? null : new ScreenTour(),
+        tourFolder = options.TourDir,
     };
     if (MarksmanGame.Start(host, options.ToGameOptions()) is { } cannotStart)
     {

@@ -1,10 +1,13 @@
+using Marksman.Desktop.Audio;
 using Marksman.Desktop.Devices;
 using Marksman.Desktop.Rendering;
 using Marksman.Desktop.Services;
+using Marksman.Engine.Audio;
 using Marksman.Engine.Diagnostics;
 using Marksman.Engine.Hosting;
 using Marksman.Engine.Rendering;
 using Marksman.Engine.Services;
+using Marksman.Game.Demo;
 using Marksman.Game.Range;
 using Raylib_cs;
 
@@ -26,6 +29,8 @@ internal sealed class DesktopHost : GameHost
     private readonly DesktopAds ads;
     private readonly HouseAdvertOverlay advert = new();
     private readonly AutoplayInput autoplayInput = new();
+    private readonly TourInput tourInput = new();
+    private RaylibAudio? audio;
     private bool windowOpen;
     private bool rendererLoaded;
 
@@ -49,6 +54,14 @@ internal sealed class DesktopHost : GameHost
     /// </summary>
     public AutoMarksman? autoplay { get; init; }
 
+    /// <summary>
+    /// With --tour: the screen tour plays in place of the mouse and keyboard, each of its pictures is
+    /// saved as a PNG in <see cref="tourFolder"/>, and the run ends with the tour.
+    /// </summary>
+    public ScreenTour? tour { get; init; }
+
+    public string? tourFolder { get; init; }
+
     /// <summary>True when a sound device is open; otherwise the game runs silent.</summary>
     public bool AudioReady { get; }
 
@@ -70,10 +83,11 @@ internal sealed class DesktopHost : GameHost
         UpdateScreenSize();
     }
 
-    private static bool OpenAudio()
+    private bool OpenAudio()
     {
-        Raylib.InitAudioDevice();
-        if (Raylib.IsAudioDeviceReady()) return true;
+        audio = new RaylibAudio();
+        AudioSystem.backend = audio;
+        if (audio.isAvailable) return true;
         Log.Warning("no audio device: running silent");
         return false;
     }
@@ -90,6 +104,18 @@ internal sealed class DesktopHost : GameHost
         {
             var last = frames is { } n && frame + 1 >= n;
             var capture = last && screenshotPath is not null;
+            if (tour is not null)
+            {
+                var step = tour.Next();
+                if (step.failure is not null) captureError = step.failure;
+                if (step.finished) break;
+                tourInput.Fill(inputState, step);
+                var shot = step.screenshot is { } name ? Path.Combine(tourFolder ?? ".", name + ".png") : null;
+                RunFrame(capture ? screenshotPath : shot, ref captureError, inputFilled: true);
+                captured |= capture;
+                if (last) break;
+                continue;
+            }
             RunFrame(capture ? screenshotPath : null, ref captureError);
             captured |= capture;
             if (last || autoplay is { resultsShown: true }) break;
@@ -101,7 +127,7 @@ internal sealed class DesktopHost : GameHost
         return 1;
     }
 
-    private void RunFrame(string? capturePath, ref string? captureError)
+    private void RunFrame(string? capturePath, ref string? captureError, bool inputFilled = false)
     {
         if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
         UpdateScreenSize();
@@ -111,7 +137,8 @@ internal sealed class DesktopHost : GameHost
             ShowAdvert(dt, capturePath, ref captureError);
             return;
         }
-        if (autoplay is not null) autoplayInput.Fill(inputState, autoplay.Next());
+        if (inputFilled) { }
+        else if (autoplay is not null) autoplayInput.Fill(inputState, autoplay.Next());
         else input.Fill(inputState, dt);
         ViewKick.Advance(dt);
         world.Step(dt);
@@ -149,7 +176,8 @@ internal sealed class DesktopHost : GameHost
     {
         if (rendererLoaded) renderer.Unload();
         advert.Dispose();
-        if (AudioReady) Raylib.CloseAudioDevice();
+        AudioSystem.backend = null;
+        audio?.Dispose();
         if (windowOpen) Raylib.CloseWindow();
         Log.written -= DesktopLog.Write;
         ViewKick.Stop();

@@ -1,0 +1,139 @@
+using Marksman.Engine.Interface;
+using Marksman.Game.Flow;
+using Marksman.Game.InGame;
+using Marksman.Game.Range;
+
+namespace Marksman.Game.Demo;
+
+/// <summary>
+/// A scripted walk through every screen of the game with the same controls a player uses, for
+/// screenshots and smoke runs: the title screen, the settings, the loading screen, the mission and
+/// level lists, the range through the scope, the pause panel and, after the built-in marksman has
+/// played the level out, the results. Each call of <see cref="Next"/> gives the coming frame's controls.
+/// </summary>
+public sealed class ScreenTour
+{
+    /// <summary>Frames a step may wait for what it expects before the tour gives up.</summary>
+    public const int Patience = 1200;
+
+    private readonly IEnumerator<TourFrame> script;
+    private readonly AutoMarksman marksman = new();
+    private Vector2 pointer = new(Screen.width / 2f, Screen.height / 2f);
+    private bool finished;
+
+    public ScreenTour() => script = Script().GetEnumerator();
+
+    /// <summary>The names of the screenshots, in the order the tour takes them.</summary>
+    public static readonly string[] Shots =
+        { "01-main-menu", "02-settings", "03-loading", "04-missions", "05-levels", "06-range", "07-pause", "08-results" };
+
+    public TourFrame Next()
+    {
+        if (finished) return new TourFrame(false, pointer, finished: true);
+        if (script.MoveNext()) return script.Current;
+        finished = true;
+        return new TourFrame(false, pointer, finished: true);
+    }
+
+    private IEnumerable<TourFrame> Script()
+    {
+        foreach (var f in Until(() => Active(MarksmanGame.MainMenuScene) && !Loading(), "the main menu")) yield return f;
+        foreach (var f in Frames(60)) yield return f;
+        yield return Shot(Shots[0]);
+
+        foreach (var f in Click(() => Named("Settings Button"), "the settings button")) yield return f;
+        foreach (var f in Frames(75)) yield return f;
+        yield return Shot(Shots[1]);
+        yield return Key(KeyCode.Escape);
+        foreach (var f in Frames(60)) yield return f;
+
+        foreach (var f in Click(() => Named("Play Button"), "the play button")) yield return f;
+        foreach (var f in Until(Loading, "the loading screen")) yield return f;
+        foreach (var f in Frames(12)) yield return f;
+        yield return Shot(Shots[2]);
+
+        foreach (var f in Until(() => Active(MarksmanGame.LevelChooserScene) && !Loading(), "the level chooser")) yield return f;
+        foreach (var f in Frames(45)) yield return f;
+        yield return Shot(Shots[3]);
+
+        foreach (var f in Click(() => FirstButtonUnder("Missions"), "the first mission")) yield return f;
+        foreach (var f in Frames(45)) yield return f;
+        yield return Shot(Shots[4]);
+
+        foreach (var f in Click(() => FirstButtonUnder("Levels"), "the first level")) yield return f;
+        foreach (var f in Until(() => Active(MarksmanGame.ShootingRangeScene) && !Loading(), "the shooting range")) yield return f;
+        foreach (var f in Frames(150)) yield return f;
+        yield return Shot(Shots[5]);
+
+        yield return Key(KeyCode.Escape);
+        foreach (var f in Frames(30)) yield return f;
+        yield return Shot(Shots[6]);
+        foreach (var f in Click(() => Named("Resume"), "the resume button")) yield return f;
+
+        for (var i = 0; i < 60 * 240 && !marksman.resultsShown; i++)
+        {
+            var c = marksman.Next();
+            pointer = c.pointer;
+            var key = c.reloadTap ? AutoplayCommand.ReloadKey : c.fireTap ? AutoplayCommand.FireKey : KeyCode.None;
+            yield return new TourFrame(c.pointerDown, c.pointer, key, heldKey: c.fireHeld ? AutoplayCommand.FireKey : KeyCode.None);
+        }
+        if (!marksman.resultsShown)
+        {
+            yield return Fail("the results panel");
+            yield break;
+        }
+        foreach (var f in Frames(30)) yield return f;
+        yield return Shot(Shots[7]);
+    }
+
+    private IEnumerable<TourFrame> Frames(int count)
+    {
+        for (var i = 0; i < count; i++) yield return TourFrame.Idle(pointer);
+    }
+
+    private IEnumerable<TourFrame> Until(Func<bool> condition, string what)
+    {
+        for (var i = 0; i < Patience; i++)
+        {
+            if (condition()) yield break;
+            yield return TourFrame.Idle(pointer);
+        }
+        yield return Fail(what);
+    }
+
+    // Press and release at the centre of a control, as a click of the left button would.
+    private IEnumerable<TourFrame> Click(Func<RectTransform?> find, string what)
+    {
+        RectTransform? target = null;
+        for (var i = 0; i < Patience && (target = find()) is null; i++) yield return TourFrame.Idle(pointer);
+        if (target is null)
+        {
+            yield return Fail(what);
+            yield break;
+        }
+        pointer = target.screenRect.center;
+        yield return TourFrame.Idle(pointer);
+        yield return new TourFrame(true, pointer);
+        yield return new TourFrame(true, pointer);
+        yield return TourFrame.Idle(pointer);
+    }
+
+    private TourFrame Shot(string name) => new(false, pointer, screenshot: name);
+
+    private TourFrame Key(KeyCode key) => new(false, pointer, key);
+
+    private TourFrame Fail(string what)
+    {
+        finished = true;
+        return new TourFrame(false, pointer, finished: true, failure: $"the tour did not reach {what}");
+    }
+
+    private static bool Active(string scene) => SceneManager.GetActiveScene().name == scene;
+
+    private static bool Loading() => GameObject.FindObjectOfType<LoadingPannelScript>() is not null;
+
+    private static RectTransform? Named(string name) => GameObject.Find(name)?.GetComponent<RectTransform>();
+
+    private static RectTransform? FirstButtonUnder(string name) =>
+        GameObject.Find(name)?.GetComponentInChildren<Button>()?.GetComponent<RectTransform>();
+}

@@ -1,0 +1,12 @@
+namespace Marksman.Game.Demo;
+
+/// <summary>
+/// The controls of one frame of the screen tour, and whether to picture it: the pointer (touch 0,
+/// screen pixels from the bottom-left) held or lifted, a key pressed for the frame, a key held down, the name of the
+/// screenshot to save once the frame is drawn, and the end of the tour (with a reason if it failed).
+/// </summary>
+public readonly record struct TourFrame(bool pointerDown, Vector2 pointer, KeyCode key = KeyCode.None,
+    string? screenshot = null, bool finished = false, string? failure = null, KeyCode heldKey = KeyCode.None)
+{
+    public static TourFrame Idle(Vector2 pointer) => new(false, pointer);
+}

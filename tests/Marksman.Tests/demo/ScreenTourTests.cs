@@ -1,0 +1,66 @@
+using Marksman.Engine.Devices;
+using Marksman.Engine.Hosting;
+using Marksman.Game;
+using Marksman.Game.Demo;
+using Marksman.Game.Storage;
+
+namespace Marksman.Tests.Demo;
+
+public class ScreenTourTests
+{
+    /// <summary>Plays a tour frame on the headless host the way the desktop turns it into input.</summary>
+    private static void Apply(HeadlessHost host, TourFrame frame, ref bool wasDown, ref KeyCode held)
+    {
+        if (frame.pointerDown)
+        {
+            if (wasDown) host.input.TouchMove(frame.pointer);
+            else host.input.TouchDown(frame.pointer);
+        }
+        else if (wasDown) host.input.TouchUp();
+        wasDown = frame.pointerDown;
+        if (frame.key != KeyCode.None) host.input.Press(frame.key);
+        if (frame.heldKey != held)
+        {
+            if (held != KeyCode.None) host.input.Release(held);
+            if (frame.heldKey != KeyCode.None) host.input.Hold(frame.heldKey);
+            held = frame.heldKey;
+        }
+    }
+
+    [Fact]
+    public void A_new_player_goes_from_the_title_through_a_level_to_its_results_and_the_progress_is_kept()
+    {
+        var dir = Directory.CreateTempSubdirectory("marksman-tour").FullName;
+        try
+        {
+            var shots = new List<string>();
+            using (var host = new HeadlessHost(new HostOptions { dataPath = dir, screenWidth = 1280, screenHeight = 720 }))
+            {
+                MarksmanGame.Start(host);
+                var tour = new ScreenTour();
+                var wasDown = false;
+                var held = KeyCode.None;
+                for (var i = 0; i < 60 * 400; i++)
+                {
+                    var frame = tour.Next();
+                    Assert.Null(frame.failure);
+                    if (frame.finished) break;
+                    Apply(host, frame, ref wasDown, ref held);
+                    host.Step();
+                    if (frame.screenshot is { } name) shots.Add(name);
+                }
+                Assert.Equal(ScreenTour.Shots, shots);
+                Assert.True(PrefManager.GetTopScore(1, 0) > 0);
+            }
+            // A later start finds the first level's best score and the second level open.
+            using (var again = new HeadlessHost(new HostOptions { dataPath = dir }))
+            {
+                MarksmanGame.Start(again);
+                again.RunFrames(2);
+                Assert.True(PrefManager.GetTopScore(1, 0) > 0);
+                Assert.False(PrefManager.IsLevelLocked(2, 0));
+            }
+        }
+        finally { Directory.Delete(dir, true); }
+    }
+}
