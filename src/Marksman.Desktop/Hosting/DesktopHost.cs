@@ -149,8 +149,12 @@ internal sealed class DesktopHost : GameHost
     // frame runs (no game time, no real-time waits, no input) until the advert is closed.
     private void ShowAdvert(float dt, string? capturePath, ref string? captureError)
     {
+        // A tour pictures the advert once, two seconds into its countdown, then lets it close itself.
+        var before = ads.elapsed;
         Raylib.BeginDrawing();
-        advert.Frame(ads, dt, closeWhenDone: autoplay is not null);
+        advert.Frame(ads, dt, closeWhenDone: autoplay is not null || tour is not null);
+        if (tour is not null && before < 2f && ads.elapsed >= 2f && capturePath is null)
+            capturePath = Path.Combine(tourFolder ?? ".", ScreenTour.AdvertShot + ".png");
         if (capturePath is not null) captureError = FrameCapture.SavePng(capturePath);
         Raylib.EndDrawing();
     }

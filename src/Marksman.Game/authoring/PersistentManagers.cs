@@ -36,7 +36,8 @@ public static partial class PersistentManagers
                 gm._gameSettings = loaded.GameSettings;
             });
         }
-        AddAdsManager();
+        if (!AdsManager.instance) AdsManager.Create((loaded ?? content()).AppSettings);
+        FPSDisplay.CreateForDevelopmentRun();
         if (!GameTracker.instance) new GameObject("GameTracker").AddComponent<GameTracker>();
         AddMusicManager();
         if (!SharedUIManager.instance) EngineObject.Instantiate(SharedUITemplate.Template);
@@ -46,9 +47,6 @@ public static partial class PersistentManagers
             new GameObject("LoadLevelManager").AddComponent<LoadLevelManager>(l => l.levelManangerScriptable = catalog);
         }
     }
-
-    /// <summary>Creates the advertising manager when missing; implemented beside the advertising code.</summary>
-    static partial void AddAdsManager();
 
     /// <summary>Creates the music manager when missing; implemented beside the main menu.</summary>
     static partial void AddMusicManager();

@@ -23,6 +23,9 @@ public sealed class ScreenTour
 
     public ScreenTour() => script = Script().GetEnumerator();
 
+    /// <summary>The picture a host takes of a house advert that shows during the tour.</summary>
+    public const string AdvertShot = "09-advert";
+
     /// <summary>The names of the screenshots, in the order the tour takes them.</summary>
     public static readonly string[] Shots =
         { "01-main-menu", "02-settings", "03-loading", "04-missions", "05-levels", "06-range", "07-pause", "08-results" };

@@ -1,5 +1,6 @@
 using Marksman.Engine.Devices;
 using Marksman.Engine.Hosting;
+using Marksman.Engine.Services;
 using Marksman.Game;
 using Marksman.Game.Demo;
 using Marksman.Game.Storage;
@@ -27,6 +28,20 @@ public class ScreenTourTests
         }
     }
 
+    private sealed class RecordingAds : IVideoAds
+    {
+        public readonly List<string> shown = new();
+        public bool isInitialized { get; private set; }
+        public void Initialize(string gameId, bool testMode) => isInitialized = true;
+        public bool IsReady(string placementId) => isInitialized;
+
+        public void Show(string placementId, Action<ShowResult>? resultCallback)
+        {
+            shown.Add(placementId);
+            resultCallback?.Invoke(ShowResult.Finished);
+        }
+    }
+
     [Fact]
     public void A_new_player_goes_from_the_title_through_a_level_to_its_results_and_the_progress_is_kept()
     {
@@ -34,8 +49,10 @@ public class ScreenTourTests
         try
         {
             var shots = new List<string>();
+            var ads = new RecordingAds();
             using (var host = new HeadlessHost(new HostOptions { dataPath = dir, screenWidth = 1280, screenHeight = 720 }))
             {
+                PlatformServices.ads = ads;
                 MarksmanGame.Start(host);
                 var tour = new ScreenTour();
                 var wasDown = false;
@@ -51,6 +68,8 @@ public class ScreenTourTests
                 }
                 Assert.Equal(ScreenTour.Shots, shots);
                 Assert.True(PrefManager.GetTopScore(1, 0) > 0);
+                // The chooser and the range are the first two counted loads: one interstitial, at the range.
+                Assert.Equal(new[] { "video" }, ads.shown);
             }
             // A later start finds the first level's best score and the second level open.
             using (var again = new HeadlessHost(new HostOptions { dataPath = dir }))
