@@ -3,6 +3,7 @@ using Marksman.Desktop.Hosting;
 using Marksman.Desktop.Rendering;
 using Marksman.Desktop.Services;
 using Marksman.Game;
+using Marksman.Game.Authoring;
 using Marksman.Game.Demo;
 using Marksman.Game.Content;
 using Marksman.Game.Range;
@@ -20,6 +21,8 @@ if (DisplayCheck.Problem() is { } noDisplay)
     Console.Error.WriteLine(noDisplay);
     return 1;
 }
+// The music and effects synthesise on worker threads while the window opens and the sprites paint.
+_ = SoundBank.WarmUpAsync();
 var dataPath = DataFolder.Resolve(options.DataDir);
 if (options.TourDir is not null) Directory.CreateDirectory(options.TourDir);
 try
