@@ -10,8 +10,6 @@ internal static class MenuMusic
     /// <summary>One clip per world; the samples themselves are shared, not copied.</summary>
     public static AudioClip Clip()
     {
-        if (clip is not null) return clip;
-        var music = SoundBank.Music;
-        return clip = AudioClip.Create(music.name, music.samples, 1, music.sampleRate);
+        return clip ??= SoundBank.Music.ToClip();
     }
 }

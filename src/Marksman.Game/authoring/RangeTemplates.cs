@@ -22,12 +22,8 @@ public static class RangeTemplates
         catalog.Register(CraneYardLayout.Create(plate, dummy, walker));
     }
 
-    // The clip keeps the bank's samples; every target of a kind shares it.
-    private static AudioClip Clip(string sound)
-    {
-        var s = SoundBank.Get(sound);
-        return AudioClip.Create(s.name, s.samples, 1, s.sampleRate);
-    }
+    // Every target of a kind shares one clip.
+    private static AudioClip Clip(string sound) => SoundBank.Get(sound).ToClip();
 
     /// <summary>The names <see cref="RegisterAll"/> registers.</summary>
     public static IReadOnlyList<string> Names => [.. TemplateNames.Backdrops, .. TemplateNames.Layouts, .. TemplateNames.Targets];

@@ -23,9 +23,7 @@ internal sealed class WeaponSounds
 
     private static AudioSource Source(GameObject root, string sound, float volume)
     {
-        var s = SoundBank.Get(sound);
-        // The clip keeps the bank's samples; nothing is copied per weapon.
-        var clip = AudioClip.Create(s.name, s.samples, 1, s.sampleRate);
+        var clip = SoundBank.Get(sound).ToClip();
         return root.AddComponent<AudioSource>(a =>
         {
             a.clip = clip;
