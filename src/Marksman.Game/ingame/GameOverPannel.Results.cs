@@ -146,6 +146,8 @@ public partial class GameOverPannel
     /// <summary>"hits/shots/accuracy%", the accuracy rounded down and 0 when no shot was fired.</summary>
     internal static string HitsText(int hits, int shots)
     {
+        // The level's hit counter counts a steel plate's hit twice; the panel shows shots that hit.
+        hits = Math.Min(hits, shots);
         var accuracy = shots == 0 ? 0 : (int)MathF.Floor((float)hits / shots * 100f);
         return string.Concat(hits.ToString(CultureInfo.InvariantCulture), "/", shots.ToString(CultureInfo.InvariantCulture), "/",
             accuracy.ToString(CultureInfo.InvariantCulture), "%");
