@@ -5,6 +5,7 @@ using Marksman.Bench;
 [
     ("frame", FrameCostBench.Run),
     ("kv", KeyValueStoreBench.Run),
+    ("draw", DrawBench.Run),
 ];
 
 var filters = args.Where(a => !a.StartsWith('-')).ToArray();

@@ -25,11 +25,12 @@ internal sealed class DesktopHost : GameHost
     private bool windowOpen;
     private bool rendererLoaded;
 
-    public DesktopHost(HostOptions options, IFrameRenderer renderer) : base(options)
+    /// <param name="window">The window to open; null opens the game's usual one.</param>
+    public DesktopHost(HostOptions options, IFrameRenderer renderer, WindowSettings? window = null) : base(options)
     {
         this.renderer = renderer;
         Log.written += DesktopLog.Write;
-        OpenWindow();
+        OpenWindow(window ?? WindowSettings.Default);
         AudioReady = OpenAudio();
         PlatformServices.analytics = new JsonLinesAnalytics(dataPath);
         PlatformServices.ads = new DesktopAds();
@@ -41,12 +42,13 @@ internal sealed class DesktopHost : GameHost
     /// <summary>True when a sound device is open; otherwise the game runs silent.</summary>
     public bool AudioReady { get; }
 
-    private void OpenWindow()
+    private void OpenWindow(WindowSettings window)
     {
-        Raylib.SetConfigFlags(ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.Msaa4xHint);
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.Msaa4xHint;
+        Raylib.SetConfigFlags(window.VSync ? flags | ConfigFlags.VSyncHint : flags);
         // raylib reports a failed start as warnings; the caller prints one clear sentence instead.
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        Raylib.InitWindow(DesktopWindowDefaults.Width, DesktopWindowDefaults.Height, DesktopWindowDefaults.Title);
+        Raylib.InitWindow(window.Width, window.Height, DesktopWindowDefaults.Title);
         if (!Raylib.IsWindowReady())
             throw new DisplayUnavailableException("Skyline Marksman could not open a window: the display offers no OpenGL 3.3 context.");
         windowOpen = true;
@@ -55,7 +57,7 @@ internal sealed class DesktopHost : GameHost
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(320, 180);
         var refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
-        Raylib.SetTargetFPS(refresh > 0 ? refresh : 60);
+        Raylib.SetTargetFPS(!window.VSync ? 0 : refresh > 0 ? refresh : 60);
         UpdateScreenSize();
     }
 

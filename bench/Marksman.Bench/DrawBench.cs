@@ -1,0 +1,23 @@
+using Marksman.Desktop.Hosting;
+
+namespace Marksman.Bench;
+
+/// <summary>
+/// The drawing tables: the scene headless, then, when a display is there (a desktop session or
+/// xvfb-run), start-up to the first menu frame and the scene in a window against bare raylib.
+/// </summary>
+internal static class DrawBench
+{
+    public static void Run(TextWriter w)
+    {
+        DrawHeadlessBench.Run(w);
+        if (DisplayCheck.Problem() is { } problem)
+        {
+            w.WriteLine();
+            w.WriteLine("## draw, desktop: skipped: " + problem);
+            return;
+        }
+        StartupBench.Run(w);
+        DrawDesktopBench.Run(w);
+    }
+}
