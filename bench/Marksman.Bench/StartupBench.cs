@@ -27,22 +27,31 @@ internal static class StartupBench
         }
         else table.Add("process run skipped: no " + exe, "-");
 
+        var steps = new List<(string name, double at)>();
         var total = Stopwatch.StartNew();
+        DesktopHost.StartupStepDone = name => steps.Add((name, total.Elapsed.TotalMilliseconds));
         var renderer = new GameRenderer();
-        using (var host = new DesktopHost(new HostOptions { failOnException = false }, renderer))
+        try
         {
-            var hostReady = total.Elapsed.TotalMilliseconds;
+            using var host = new DesktopHost(new HostOptions { failOnException = false }, renderer);
             MarksmanGame.Start(host);
-            var gameStarted = total.Elapsed.TotalMilliseconds;
+            steps.Add(("content load and main menu build", total.Elapsed.TotalMilliseconds));
             host.Run(1);
-            var firstFrame = total.Elapsed.TotalMilliseconds;
+            steps.Add(("first frame (step, draw, present)", total.Elapsed.TotalMilliseconds));
+            table.Add("in process: new DesktopHost → first EndDrawing", FrameSamples.Format(steps[^1].at, "0"));
+            var previous = 0.0;
+            foreach (var (name, at) in steps)
+            {
+                table.Add("  " + name, FrameSamples.Format(at - previous, "0"));
+                previous = at;
+            }
             var sprites = renderer.World.Sprites;
-            table.Add("in process: new DesktopHost → first EndDrawing", FrameSamples.Format(firstFrame, "0"));
-            table.Add("  window, audio, renderer load (host constructor)", FrameSamples.Format(hostReady, "0"));
-            table.Add($"    of which sprite library (paint {FrameSamples.Format(sprites.PaintMilliseconds, "0")}, upload {FrameSamples.Format(sprites.UploadMilliseconds, "0")})",
+            table.Add($"    sprite library in renderer load: waiting for paint {FrameSamples.Format(sprites.PaintMilliseconds, "0")}, upload {FrameSamples.Format(sprites.UploadMilliseconds, "0")}",
                 FrameSamples.Format(sprites.TotalMilliseconds, "0"));
-            table.Add("  content load and main menu build", FrameSamples.Format(gameStarted - hostReady, "0"));
-            table.Add("  first frame (step, draw, present)", FrameSamples.Format(firstFrame - gameStarted, "0"));
+        }
+        finally
+        {
+            DesktopHost.StartupStepDone = null;
         }
         table.Print(w);
         w.WriteLine("goal: under 1000 ms");

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 namespace Marksman.Desktop.Art;
 
 /// <summary>
@@ -42,6 +43,7 @@ internal static class MipChain
         return all;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Halve(byte[] px, int src, int sw, int sh, int dst, int dw, int dh)
     {
         for (var y = 0; y < dh; y++)

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Numerics;
 
 namespace Marksman.Desktop.Art;
@@ -43,6 +44,7 @@ internal readonly struct Paint
         new(Kind.Radial, inner, outer, new Vector2(cx, cy), default, 1f / MathF.Max(r - from, 1e-3f), from);
 
     /// <summary>The premultiplied colour at a canvas point.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public Vector4 At(float x, float y)
     {
         switch (kind)

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Numerics;
 
 namespace Marksman.Desktop.Art;
@@ -14,6 +15,7 @@ internal static class Shape
     /// <summary>An ellipse; the distance is approximate away from the edge, exact enough on it.</summary>
     internal readonly record struct Ellipse(float Cx, float Cy, float Rx, float Ry) : IShape
     {
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public float Distance(float x, float y)
         {
             var nx = (x - Cx) / Rx;
@@ -33,6 +35,7 @@ internal static class Shape
     /// <summary>An axis-aligned rectangle with rounded corners.</summary>
     internal readonly record struct Box(float X0, float Y0, float X1, float Y1, float Radius = 0) : IShape
     {
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public float Distance(float x, float y)
         {
             var cx = (X0 + X1) * 0.5f;
@@ -51,6 +54,7 @@ internal static class Shape
     /// <summary>A thick line with round ends.</summary>
     internal readonly record struct Capsule(Vector2 A, Vector2 B, float R) : IShape
     {
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public float Distance(float x, float y)
         {
             var p = new Vector2(x, y) - A;
@@ -79,6 +83,7 @@ internal static class Shape
     /// </summary>
     internal readonly record struct Arc(float Cx, float Cy, float R, float Half, float From, float Sweep) : IShape
     {
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public float Distance(float x, float y)
         {
             var dx = x - Cx;
@@ -102,6 +107,7 @@ internal static class Shape
 
         public Polygon(params Vector2[] points) => pts = points;
 
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public float Distance(float x, float y)
         {
             var p = new Vector2(x, y);

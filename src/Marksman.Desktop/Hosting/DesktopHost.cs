@@ -29,15 +29,23 @@ internal sealed class DesktopHost : GameHost
     public DesktopHost(HostOptions options, IFrameRenderer renderer, WindowSettings? window = null) : base(options)
     {
         this.renderer = renderer;
+        StartupStepDone?.Invoke("engine reset");
         Log.written += DesktopLog.Write;
+        renderer.Prepare();
         OpenWindow(window ?? WindowSettings.Default);
+        StartupStepDone?.Invoke("window");
         AudioReady = OpenAudio();
         PlatformServices.analytics = new JsonLinesAnalytics(dataPath);
         PlatformServices.ads = new DesktopAds();
         PlatformServices.vibrator = new DesktopVibrator(static () => Raylib.IsGamepadAvailable(0));
+        StartupStepDone?.Invoke("audio and services");
         renderer.Load();
         rendererLoaded = true;
+        StartupStepDone?.Invoke("renderer load");
     }
+
+    /// <summary>Told the name of each step of the constructor as it finishes (the benchmark times them).</summary>
+    internal static Action<string>? StartupStepDone;
 
     /// <summary>True when a sound device is open; otherwise the game runs silent.</summary>
     public bool AudioReady { get; }
