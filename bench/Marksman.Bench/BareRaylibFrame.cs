@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using System.Text;
 using Marksman.Desktop.Art;
@@ -39,14 +40,15 @@ internal sealed unsafe class BareRaylibFrame : IDisposable
     /// </summary>
     public BareRaylibFrame(DrawScene scene, SpriteLibrary sprites)
     {
-        target = Raylib.LoadRenderTexture(DrawScene.LensTextureSize, DrawScene.LensTextureSize);
+        var lensTexture = scene.Zoom.targetTexture!;
+        target = Raylib.LoadRenderTexture(lensTexture.width, lensTexture.height);
         Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(target.Texture, TextureWrap.Clamp);
         mask.Load();
         font = UiFont.Load(out ownFont);
 
         var zoomPos = scene.Zoom.transform.position;
-        var zoomView = new WorldView(scene.Zoom, DrawScene.LensTextureSize, DrawScene.LensTextureSize, new Vector2(zoomPos.X, zoomPos.Y), isScreen: false);
+        var zoomView = new WorldView(scene.Zoom, lensTexture.width, lensTexture.height, new Vector2(zoomPos.X, zoomPos.Y), isScreen: false);
         lensPass = Quads(scene.Sprites, zoomView, sprites);
         var mainPos = scene.Main.transform.position;
         var screenView = new WorldView(scene.Main, EngineScreen.width, EngineScreen.height, new Vector2(mainPos.X, mainPos.Y), isScreen: true);
@@ -60,9 +62,13 @@ internal sealed unsafe class BareRaylibFrame : IDisposable
     public int LensPassQuads => lensPass.Length;
     public int ScreenPassQuads => screenPass.Length;
 
+    /// <summary>Receives the time from BeginDrawing to EndDrawing of each frame while set (the CPU side of drawing).</summary>
+    public FrameSamples? SubmitSamples { get; set; }
+
     public void Draw()
     {
         Raylib.BeginDrawing();
+        var start = Stopwatch.GetTimestamp();
         Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(lensClear);
         DrawQuads(lensPass);
@@ -77,6 +83,7 @@ internal sealed unsafe class BareRaylibFrame : IDisposable
             ref readonly var l = ref labels[i];
             fixed (byte* text = l.Utf8) Raylib.DrawTextEx(font, (sbyte*)text, l.Position, l.Size, 0f, l.Tint);
         }
+        SubmitSamples?.Add(start, Stopwatch.GetTimestamp());
         Raylib.EndDrawing();
     }
 

@@ -19,6 +19,7 @@ internal sealed class DrawScene
     public const int TextCount = 40;
     public const int ScopeLayer = 5;
     public const float MainHalfHeight = 5.4f;
+    /// <summary>Side of the lens's render texture in pixels, for a 1080-pixel-high window.</summary>
     public const int LensTextureSize = 1024;
 
     // Sprite names with the world height each is drawn at; the first four are the big backdrops.
@@ -58,9 +59,13 @@ internal sealed class DrawScene
 
     public IReadOnlyList<Text> Texts { get; }
 
-    /// <summary>Builds the scene into <see cref="World.Current"/>; create a host first.</summary>
+    /// <summary>
+    /// Builds the scene into <see cref="World.Current"/>; create a host first. The lens texture
+    /// keeps its share of the window when <see cref="Marksman.Engine.Rendering.Screen.height"/> is not 1080.
+    /// </summary>
     public static DrawScene Build()
     {
+        var lensTexture = Math.Max(16, LensTextureSize * Screen.height / 1080);
         var camGo = new GameObject("Main Camera") { tag = "MainCamera" };
         camGo.transform.position = new Vector3(0, 0, -333);
         var main = camGo.AddComponent<Camera>();
@@ -73,7 +78,7 @@ internal sealed class DrawScene
         zoom.orthographicSize = 1.6f;
         zoom.depth = -1;
         zoom.cullingMask = ~(1 << ScopeLayer);
-        zoom.targetTexture = new RenderTexture(LensTextureSize, LensTextureSize, "lens");
+        zoom.targetTexture = new RenderTexture(lensTexture, lensTexture, "lens");
 
         var random = new System.Random(20_240_611);
         var sprites = new List<SpriteRenderer>(SpriteCount);
