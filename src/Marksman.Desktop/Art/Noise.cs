@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+
 namespace Marksman.Desktop.Art;
 
 /// <summary>Deterministic hash noise for textures: the same seed always paints the same picture.</summary>
@@ -18,6 +19,7 @@ internal static class Noise
     }
 
     /// <summary>Smooth value noise in [0, 1].</summary>
+    // Runs for every pixel painted at start-up: compiled optimised at once, as Canvas's loops are.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float Value(float x, float y, int seed)
     {

@@ -1,9 +1,12 @@
-using System.Runtime.CompilerServices;
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Marksman.Desktop.Art;
 
-/// <summary>The distance-field shapes the painters fill.</summary>
+/// <summary>
+/// The distance-field shapes the painters fill. Distances are taken for every pixel painted at
+/// start-up, so the longer ones are compiled optimised at once, as the canvas's loops are.
+/// </summary>
 internal static class Shape
 {
     internal readonly record struct Circle(float Cx, float Cy, float R) : IShape
