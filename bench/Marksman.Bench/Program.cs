@@ -6,6 +6,7 @@ using Marksman.Bench;
     ("frame", FrameCostBench.Run),
     ("kv", KeyValueStoreBench.Run),
     ("range", RangeBench.Run),
+    ("draw", DrawBench.Run),
 ];
 
 var filters = args.Where(a => !a.StartsWith('-')).ToArray();

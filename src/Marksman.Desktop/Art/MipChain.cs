@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Marksman.Desktop.Art;
 
 /// <summary>
@@ -42,6 +44,8 @@ internal static class MipChain
         return all;
     }
 
+    // Runs for every pixel painted at start-up: compiled optimised at once, as Canvas's loops are.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Halve(byte[] px, int src, int sw, int sh, int dst, int dw, int dh)
     {
         for (var y = 0; y < dh; y++)

@@ -1,9 +1,12 @@
+using System.Runtime.CompilerServices;
+
 namespace Marksman.Desktop.Art;
 
 /// <summary>Deterministic hash noise for textures: the same seed always paints the same picture.</summary>
 internal static class Noise
 {
     /// <summary>A value in [0, 1) for an integer lattice point.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static float Hash(int x, int y, int seed)
     {
         unchecked
@@ -16,6 +19,8 @@ internal static class Noise
     }
 
     /// <summary>Smooth value noise in [0, 1].</summary>
+    // Runs for every pixel painted at start-up: compiled optimised at once, as Canvas's loops are.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float Value(float x, float y, int seed)
     {
         var ix = (int)MathF.Floor(x);
@@ -32,6 +37,7 @@ internal static class Noise
     }
 
     /// <summary>Three octaves of value noise in [0, 1].</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float Fbm(float x, float y, int seed) =>
         (Value(x, y, seed) * 4 + Value(x * 2.03f, y * 2.03f, seed + 1) * 2 + Value(x * 4.1f, y * 4.1f, seed + 2)) / 7f;
 }

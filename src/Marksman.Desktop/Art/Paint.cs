@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Marksman.Desktop.Art;
 
@@ -43,6 +44,8 @@ internal readonly struct Paint
         new(Kind.Radial, inner, outer, new Vector2(cx, cy), default, 1f / MathF.Max(r - from, 1e-3f), from);
 
     /// <summary>The premultiplied colour at a canvas point.</summary>
+    // Runs for every pixel painted at start-up: compiled optimised at once, as Canvas's loops are.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public Vector4 At(float x, float y)
     {
         switch (kind)

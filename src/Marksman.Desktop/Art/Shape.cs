@@ -1,8 +1,12 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Marksman.Desktop.Art;
 
-/// <summary>The distance-field shapes the painters fill.</summary>
+/// <summary>
+/// The distance-field shapes the painters fill. Distances are taken for every pixel painted at
+/// start-up, so the longer ones are compiled optimised at once, as the canvas's loops are.
+/// </summary>
 internal static class Shape
 {
     internal readonly record struct Circle(float Cx, float Cy, float R) : IShape
@@ -14,6 +18,7 @@ internal static class Shape
     /// <summary>An ellipse; the distance is approximate away from the edge, exact enough on it.</summary>
     internal readonly record struct Ellipse(float Cx, float Cy, float Rx, float Ry) : IShape
     {
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public float Distance(float x, float y)
         {
             var nx = (x - Cx) / Rx;
@@ -33,6 +38,7 @@ internal static class Shape
     /// <summary>An axis-aligned rectangle with rounded corners.</summary>
     internal readonly record struct Box(float X0, float Y0, float X1, float Y1, float Radius = 0) : IShape
     {
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public float Distance(float x, float y)
         {
             var cx = (X0 + X1) * 0.5f;
@@ -51,6 +57,7 @@ internal static class Shape
     /// <summary>A thick line with round ends.</summary>
     internal readonly record struct Capsule(Vector2 A, Vector2 B, float R) : IShape
     {
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public float Distance(float x, float y)
         {
             var p = new Vector2(x, y) - A;
@@ -79,6 +86,7 @@ internal static class Shape
     /// </summary>
     internal readonly record struct Arc(float Cx, float Cy, float R, float Half, float From, float Sweep) : IShape
     {
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public float Distance(float x, float y)
         {
             var dx = x - Cx;
@@ -102,6 +110,7 @@ internal static class Shape
 
         public Polygon(params Vector2[] points) => pts = points;
 
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public float Distance(float x, float y)
         {
             var p = new Vector2(x, y);

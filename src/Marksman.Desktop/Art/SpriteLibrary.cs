@@ -7,14 +7,21 @@ namespace Marksman.Desktop.Art;
 /// <summary>
 /// Every named sprite of the game as a GPU texture. <see cref="Load"/> paints them all once on
 /// the CPU (in parallel, one canvas per sprite, mipmaps included) and uploads each as it is
-/// finished; it needs an open window. Lookups are by the names in <c>SpriteNames</c>.
+/// finished; it needs an open window. <see cref="BeginPainting"/> may start the painting before
+/// the window opens. Lookups are by the names in <c>SpriteNames</c>.
 /// </summary>
 internal sealed class SpriteLibrary
 {
     private readonly Dictionary<string, Texture2D> textures = new(StringComparer.Ordinal);
     private readonly Dictionary<string, SpriteInfo> infos = new(StringComparer.Ordinal);
+    private IReadOnlyList<SpriteCatalog.Entry>? pending;
+    private BlockingCollection<(int index, byte[] rgba)>? ready;
+    private Task? painting;
 
-    /// <summary>Milliseconds of <see cref="Load"/> spent waiting for painting (not overlapped by uploads).</summary>
+    /// <summary>
+    /// Milliseconds of <see cref="Load"/> spent waiting for painting (not overlapped by uploads, nor
+    /// by whatever ran after <see cref="BeginPainting"/>).
+    /// </summary>
     public double PaintMilliseconds { get; private set; }
 
     /// <summary>Milliseconds spent uploading finished pictures to the GPU during <see cref="Load"/>.</summary>
@@ -27,30 +34,54 @@ internal sealed class SpriteLibrary
 
     public IEnumerable<string> Names => infos.Keys;
 
+    /// <summary>
+    /// Starts painting every sprite on worker threads. Needs no window, so a host can call it
+    /// before opening one; <see cref="Load"/> then uploads what is ready. Calling it is optional
+    /// and a second call does nothing.
+    /// </summary>
+    public void BeginPainting()
+    {
+        if (IsLoaded || painting is not null) return;
+        var list = pending = SpriteCatalog.Build().Entries;
+        var queue = ready = new BlockingCollection<(int index, byte[] rgba)>();
+        painting = Task.Run(() =>
+        {
+            try { Paint(list, (i, rgba) => queue.Add((i, rgba))); }
+            finally { queue.CompleteAdding(); }
+        });
+    }
+
     public void Load()
     {
         if (IsLoaded) return;
-        var entries = SpriteCatalog.Build().Entries;
+        BeginPainting();
+        var entries = pending!;
         var watch = Stopwatch.StartNew();
         // Workers paint while this thread, which owns the GL context, uploads what is ready.
-        using var ready = new BlockingCollection<(int index, byte[] rgba)>();
-        var painting = Task.Run(() =>
-        {
-            try { Paint(entries, (i, rgba) => ready.Add((i, rgba))); }
-            finally { ready.CompleteAdding(); }
-        });
         var uploading = TimeSpan.Zero;
-        foreach (var (index, rgba) in ready.GetConsumingEnumerable())
+        foreach (var (index, rgba) in ready!.GetConsumingEnumerable())
         {
             var start = watch.Elapsed;
             Upload(entries[index], rgba);
             uploading += watch.Elapsed - start;
         }
-        painting.GetAwaiter().GetResult();
+        EndPainting();
         PaintMilliseconds = watch.Elapsed.TotalMilliseconds - uploading.TotalMilliseconds;
         UploadMilliseconds = uploading.TotalMilliseconds;
         TotalMilliseconds = watch.Elapsed.TotalMilliseconds;
         IsLoaded = true;
+    }
+
+    // Waits for the workers (rethrowing a painter's failure) and lets go of the queue.
+    private void EndPainting()
+    {
+        var task = painting;
+        var queue = ready;
+        painting = null;
+        ready = null;
+        pending = null;
+        try { task?.GetAwaiter().GetResult(); }
+        finally { queue?.Dispose(); }
     }
 
     /// <summary>
@@ -106,6 +137,12 @@ internal sealed class SpriteLibrary
 
     public void Unload()
     {
+        // Painting begun but never loaded: let the workers finish before dropping their pictures.
+        if (painting is not null)
+        {
+            try { EndPainting(); }
+            catch (Exception e) { Marksman.Engine.Diagnostics.Log.Exception(e); }
+        }
         foreach (var t in textures.Values) Raylib.UnloadTexture(t);
         textures.Clear();
         infos.Clear();

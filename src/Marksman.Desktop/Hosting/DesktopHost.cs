@@ -35,17 +35,23 @@ internal sealed class DesktopHost : GameHost
     private bool rendererLoaded;
 
     /// <param name="noAds">No advert placement is ever ready (--no-ads).</param>
-    public DesktopHost(HostOptions options, IFrameRenderer renderer, bool noAds = false) : base(options)
+    /// <param name="window">The window to open; null opens the game's usual one.</param>
+    public DesktopHost(HostOptions options, IFrameRenderer renderer, bool noAds = false, WindowSettings? window = null) : base(options)
     {
         this.renderer = renderer;
+        StartupStepDone?.Invoke("engine reset");
         Log.written += DesktopLog.Write;
-        OpenWindow();
+        renderer.Prepare();
+        OpenWindow(window ?? WindowSettings.Default);
+        StartupStepDone?.Invoke("window");
         AudioReady = OpenAudio();
         PlatformServices.analytics = new JsonLinesAnalytics(dataPath);
         PlatformServices.ads = ads = new DesktopAds(noAds);
         PlatformServices.vibrator = new DesktopVibrator(static () => Raylib.IsGamepadAvailable(0));
+        StartupStepDone?.Invoke("audio and services");
         renderer.Load();
         rendererLoaded = true;
+        StartupStepDone?.Invoke("renderer load");
     }
 
     /// <summary>
@@ -62,15 +68,19 @@ internal sealed class DesktopHost : GameHost
 
     public string? tourFolder { get; init; }
 
+    /// <summary>Told the name of each step of the constructor as it finishes (the benchmark times them).</summary>
+    internal static Action<string>? StartupStepDone;
+
     /// <summary>True when a sound device is open; otherwise the game runs silent.</summary>
     public bool AudioReady { get; }
 
-    private void OpenWindow()
+    private void OpenWindow(WindowSettings window)
     {
-        Raylib.SetConfigFlags(ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.Msaa4xHint);
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.Msaa4xHint;
+        Raylib.SetConfigFlags(window.VSync ? flags | ConfigFlags.VSyncHint : flags);
         // raylib reports a failed start as warnings; the caller prints one clear sentence instead.
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        Raylib.InitWindow(DesktopWindowDefaults.Width, DesktopWindowDefaults.Height, DesktopWindowDefaults.Title);
+        Raylib.InitWindow(window.Width, window.Height, DesktopWindowDefaults.Title);
         if (!Raylib.IsWindowReady())
             throw new DisplayUnavailableException("Skyline Marksman could not open a window: the display offers no OpenGL 3.3 context.");
         windowOpen = true;
@@ -79,7 +89,7 @@ internal sealed class DesktopHost : GameHost
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(320, 180);
         var refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
-        Raylib.SetTargetFPS(refresh > 0 ? refresh : 60);
+        Raylib.SetTargetFPS(!window.VSync ? 0 : refresh > 0 ? refresh : 60);
         UpdateScreenSize();
     }
 

@@ -17,11 +17,15 @@ internal sealed class GameRenderer : IFrameRenderer
 
     public WorldRenderer World => world;
 
+    public void Prepare() => world.Sprites.BeginPainting();
+
     public void Load()
     {
         world.WorldOverlays.Add(new ParticleOverlay());
-        world.Load();
+        // The font loads on this thread while the sprites are still being painted on others.
+        world.Sprites.BeginPainting();
         font = UiFont.Load(out ownFont);
+        world.Load();
         canvases = new CanvasRenderer(world.Sprites.Get, font);
         canvases.Load();
     }
