@@ -49,7 +49,13 @@ internal sealed partial class WorldRenderer
         if (sr.sprite.Length > 0 && Sprites.TryGet(sr.sprite, out var sprite))
         {
             var src = new Rectangle(0, 0, flipX ? -sprite.Width : sprite.Width, flipY ? -sprite.Height : sprite.Height);
-            Raylib.DrawTexturePro(sprite, src, dest, origin, rotation, tint);
+            if (sr.circularMask && mask.IsReady)
+            {
+                mask.Begin();
+                Raylib.DrawTexturePro(sprite, src, dest, origin, rotation, tint);
+                mask.End();
+            }
+            else Raylib.DrawTexturePro(sprite, src, dest, origin, rotation, tint);
             return;
         }
         Raylib.DrawRectanglePro(dest, origin, rotation, tint);

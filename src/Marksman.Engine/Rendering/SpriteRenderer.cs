@@ -23,7 +23,7 @@ public sealed class SpriteRenderer : Component, ITintable
     /// <summary>When set, the renderer shows this picture instead of the sprite.</summary>
     public RenderTexture? texture { get; set; }
 
-    /// <summary>Clip the picture to the ellipse inscribed in its rectangle (a scope lens).</summary>
+    /// <summary>Clip the picture (texture or sprite) to the ellipse inscribed in its rectangle (a scope lens).</summary>
     public bool circularMask { get; set; }
 
     /// <summary>Every renderer in the world, live or not; hosts filter and sort when they draw.</summary>

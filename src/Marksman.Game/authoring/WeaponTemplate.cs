@@ -56,9 +56,10 @@ internal static class WeaponTemplate
         lens.circularMask = true;
         // A dark rim exactly over the lens: its soft inner edge closes the view a little.
         var vignette = 2f * r;
-        Sprite(sway, "Vignette", SpriteNames.ScopeVignette, Vector3.Zero, new Vector2(vignette, vignette), 1);
-        Sprite(sway, "Reticle", SpriteNames.ScopeReticle, Vector3.Zero, new Vector2(2f * r, 2f * r), 2);
-        Sprite(sway, "Glass", SpriteNames.ScopeGlass, Vector3.Zero, new Vector2(2f * r, 2f * r), 3);
+        // The lens overlays are clipped to the lens as the picture is, so no edge of their squares shows.
+        Sprite(sway, "Vignette", SpriteNames.ScopeVignette, Vector3.Zero, new Vector2(vignette, vignette), 1).circularMask = true;
+        Sprite(sway, "Reticle", SpriteNames.ScopeReticle, Vector3.Zero, new Vector2(2f * r, 2f * r), 2).circularMask = true;
+        Sprite(sway, "Glass", SpriteNames.ScopeGlass, Vector3.Zero, new Vector2(2f * r, 2f * r), 3).circularMask = true;
         var ring = 2f * r * RingPerLens;
         Sprite(sway, "Ring", SpriteNames.ScopeRing, Vector3.Zero, new Vector2(ring, ring), 4);
 
