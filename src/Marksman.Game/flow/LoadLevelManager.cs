@@ -15,18 +15,7 @@ public class LoadLevelManager : Behaviour
 
     public Level? selectedLevel { get; private set; }
 
-    protected override void Awake()
-    {
-        if (!instance)
-        {
-            instance = this;
-            DontDestroyOnLoad(gameObject);
-        }
-        else if (instance != this)
-        {
-            Destroy(gameObject);
-        }
-    }
+    protected override void Awake() => PersistentSingleton.Claim(this, ref instance);
 
     /// <summary>Picks level <paramref name="lvl"/> of the first group and loads the shooting range.</summary>
     public void LoadLevel(int lvl)

@@ -26,18 +26,7 @@ public class MusicManager : Behaviour
     private RoutineHandle? fade;
     private RoutineHandle? rise;
 
-    protected override void Awake()
-    {
-        if (!instance)
-        {
-            instance = this;
-            DontDestroyOnLoad(gameObject);
-        }
-        else if (instance != this)
-        {
-            Destroy(gameObject);
-        }
-    }
+    protected override void Awake() => PersistentSingleton.Claim(this, ref instance);
 
     protected override void Start()
     {

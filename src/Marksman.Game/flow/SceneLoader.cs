@@ -55,18 +55,8 @@ public partial class SceneLoader : Behaviour
 
     public ISceneLoaderListner? listner => loadingPannelScript;
 
-    protected override void Awake()
-    {
-        if (!_instance || _instance == this)
-        {
-            _instance = this;
-            DontDestroyOnLoad(gameObject);
-        }
-        else if (_instance != this)
-        {
-            Destroy(gameObject);
-        }
-    }
+    // The getter may have stored this loader already (a clone made inside a scene builder).
+    protected override void Awake() => PersistentSingleton.Claim(this, ref _instance);
 
     /// <summary>Loads the scene named <paramref name="name"/> behind the loading panel, which animates <paramref name="loadingStr"/>.</summary>
     public static void LoadScene(string name, string loadingStr) =>

@@ -20,16 +20,5 @@ public class SharedUIManager : Behaviour
 
     public PopUpPanel PopUp => _popUpPanel!;
 
-    protected override void Awake()
-    {
-        if (!instance)
-        {
-            instance = this;
-            DontDestroyOnLoad(gameObject);
-        }
-        else if (instance != this)
-        {
-            Destroy(gameObject);
-        }
-    }
+    protected override void Awake() => PersistentSingleton.Claim(this, ref instance);
 }

@@ -74,16 +74,7 @@ public class AdsManager : Behaviour
 
     protected override void Awake()
     {
-        if (instance is null || instance == null)
-        {
-            instance = this;
-            DontDestroyOnLoad(gameObject);
-            SceneManager.sceneLoaded += OnlevelFinishedLoading;
-        }
-        else if (instance != this)
-        {
-            Destroy(gameObject);
-        }
+        if (PersistentSingleton.Claim(this, ref instance)) SceneManager.sceneLoaded += OnlevelFinishedLoading;
     }
 
     protected override void Start()

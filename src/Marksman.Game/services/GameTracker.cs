@@ -39,18 +39,7 @@ public class GameTracker : Behaviour
 
     private bool isInit;
 
-    protected override void Awake()
-    {
-        if (instance is null || instance == null)
-        {
-            instance = this;
-            DontDestroyOnLoad(gameObject);
-        }
-        else if (instance != this)
-        {
-            Destroy(gameObject);
-        }
-    }
+    protected override void Awake() => PersistentSingleton.Claim(this, ref instance);
 
     protected override void Start()
     {

@@ -47,8 +47,13 @@ public partial class DataManager : Behaviour
             {
                 lock (lockObj)
                 {
-                    // Awake makes the new component the instance and loads it.
-                    if (_instance == null) new GameObject("DataManager").AddComponent<DataManager>();
+                    // Awake makes the new component the instance and loads it; inside a scene builder it
+                    // wakes only once the builder returns, so the call that needs it claims it now.
+                    if (_instance == null)
+                    {
+                        var store = new GameObject("DataManager").AddComponent<DataManager>();
+                        if (_instance == null) store.Claim();
+                    }
                 }
             }
             return _instance!;
@@ -58,16 +63,14 @@ public partial class DataManager : Behaviour
 
     protected override void Awake()
     {
-        if (_instance == null)
-        {
-            _instance = this;
-            DontDestroyOnLoad(gameObject);
-            Init();
-        }
-        else if (_instance != this)
-        {
-            Destroy(gameObject);
-        }
+        if (_instance == null) Claim();
+        else if (_instance != this) Destroy(gameObject);
+    }
+
+    private void Claim()
+    {
+        PersistentSingleton.Claim(this, ref _instance);
+        Init();
     }
 
     protected override void Update()

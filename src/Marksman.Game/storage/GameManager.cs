@@ -50,16 +50,7 @@ public class GameManager : Behaviour
 
     protected override void Awake()
     {
-        if (instance is null || instance == null)
-        {
-            instance = this;
-            DontDestroyOnLoad(gameObject);
-            Init();
-        }
-        else if (instance != this)
-        {
-            Destroy(gameObject);
-        }
+        if (PersistentSingleton.Claim(this, ref instance)) Init();
     }
 
     private void Init()

@@ -55,6 +55,21 @@ public sealed class DataManagerLifecycleTests : IDisposable
     }
 
     [Fact]
+    public void AScenesBuilderCanUseTheStoreBeforeAnyObjectOfItsSceneWakes()
+    {
+        folder.Restart();
+        DataManager.SetInt("music", 0);
+        var host = folder.Restart();
+        var seen = -1;
+        SceneManager.Register(0, "menu", () => seen = DataManager.GetInt("music", 1));
+        host.LoadFirstScene("menu");
+        host.RunFrames(1);
+
+        Assert.Equal(0, seen);
+        Assert.Single(host.world.Objects, o => o.GetComponent<DataManager>() is not null);
+    }
+
+    [Fact]
     public void ADestroyedStoreIsRecreatedFromDiskOnNextUse()
     {
         var host = folder.Restart();
