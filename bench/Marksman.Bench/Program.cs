@@ -9,7 +9,7 @@ using Marksman.Bench;
     ("draw", DrawBench.Run),
 ];
 
-var filters = args.Where(a => !a.StartsWith('-')).ToArray();
+var filters = BenchArgs.Parse(args).Where(a => !a.StartsWith('-')).ToArray();
 var chosen = benches.Where(b => filters.Length == 0 || filters.Any(f => b.name.Contains(f, StringComparison.OrdinalIgnoreCase))).ToArray();
 if (chosen.Length == 0)
 {
