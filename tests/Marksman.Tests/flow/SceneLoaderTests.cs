@@ -220,4 +220,20 @@ public class SceneLoaderTests
         Assert.Same(starter, LoadLevelManager.instance);
         Assert.True(starter, "the level starter lives on");
     }
+
+    [Fact]
+    public void LoadLevel_with_a_catalog_without_groups_stays_where_it_is()
+    {
+        using var host = Host();
+        var starter = new GameObject("LoadLevelManager").AddComponent<LoadLevelManager>(l =>
+            l.levelManangerScriptable = new LevelManagerScriptable(null, new List<LevelGroup>()));
+        SceneManager.asyncLoadSeconds = 0f;
+
+        starter.LoadLevel(1);
+        host.RunFrames(120);
+
+        Assert.Equal("menu", SceneManager.GetActiveScene().name);
+        Assert.Null(starter.selectedLevel);
+        Assert.False(Panel.gameObject.activeSelf, "no loading panel shows");
+    }
 }
