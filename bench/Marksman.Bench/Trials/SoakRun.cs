@@ -63,6 +63,7 @@ internal sealed class SoakRun
         }
         finally { run.host.Dispose(); }
         result.advertsShown = run.advert.shown;
+        result.advertsFinished = run.advert.finished;
         return result;
     }
 
@@ -92,7 +93,7 @@ internal sealed class SoakRun
         var loadsAtResults = -1;
         for (var frame = 0; result.stuck is null; frame++)
         {
-            if (frame >= frameCap) { result.capped = true; result.ended = "cap"; return; }
+            if (frame >= frameCap) { result.ended = "cap"; return; }
             Frame(() => player.Act(host));
             var scene = SceneManager.GetActiveScene().name;
             inRange |= scene == MarksmanGame.ShootingRangeScene;

@@ -9,9 +9,6 @@ internal sealed record SoakRunResult(int seed, int mission, int level, bool deve
     /// <summary>How the play ended: "results", "left" (the pause panel or the development run's Escape), "cap".</summary>
     public string ended { get; set; } = "";
 
-    /// <summary>The frame cap ended the play before it left the level.</summary>
-    public bool capped { get; set; }
-
     /// <summary>Why the run got stuck, or null.</summary>
     public string? stuck { get; set; }
 
@@ -28,6 +25,7 @@ internal sealed record SoakRunResult(int seed, int mission, int level, bool deve
 
     public int frames { get; set; }
     public int advertsShown { get; set; }
+    public int advertsFinished { get; set; }
 
     public bool leaked => after != baseline;
 

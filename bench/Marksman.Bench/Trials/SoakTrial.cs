@@ -31,11 +31,12 @@ public static class SoakTrial
 
         var table = new BenchTable($"random-input soak, {runs} runs from seed {seed}", "figure", "value", "goal");
         table.Add("runs", N(report.Count), N(runs));
-        table.Add("reached the results", N(report.Count(r => r.reachedResults)), "");
+        table.Add("left the level from its results", N(report.Count(r => r.ended == "results")), "");
         table.Add("left the level before its results", N(report.Count(r => r.ended == "left")), "");
-        table.Add("ended by the frame cap", N(report.Count(r => r.capped)), "");
+        table.Add("ended by the frame cap", N(report.Count(r => r.ended == "cap")), "");
         table.Add("development runs", N(report.Count(r => r.developmentRun)), "");
         table.Add("adverts shown", N(report.Sum(r => r.advertsShown)), "");
+        table.Add("adverts closed after the countdown", N(report.Sum(r => r.advertsFinished)), "");
         table.Add("runs stuck", N(report.Count(r => r.stuck is not null)), "0");
         table.Add("exceptions", N(report.Sum(r => r.exceptions)), "0");
         table.Add("error log lines", N(report.Sum(r => r.errorLines)), "0");
