@@ -50,9 +50,6 @@ public static class SoakTrial
     /// <summary>Plays <paramref name="runs"/> runs from <paramref name="seed"/> on.</summary>
     internal static List<SoakRunResult> RunMany(int runs, int seed, int frameCap)
     {
-        // Each host resets the game's statics to their starting values, which are taken the first
-        // time a host sees the game's types: load them before the first host.
-        RuntimeHelpers.RunClassConstructor(typeof(DataManager).TypeHandle);
         var results = new List<SoakRunResult>(runs);
         for (var i = 0; i < runs; i++) results.Add(SoakRun.Play(unchecked(seed + i), frameCap));
         return results;
