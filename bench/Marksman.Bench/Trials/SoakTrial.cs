@@ -1,7 +1,5 @@
 using System.Diagnostics;
 using System.Globalization;
-using System.Runtime.CompilerServices;
-using Marksman.Game.Storage;
 
 namespace Marksman.Bench.Trials;
 
