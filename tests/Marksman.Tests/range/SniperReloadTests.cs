@@ -28,6 +28,8 @@ public class SniperReloadTests
     [InlineData(false, 0f, -6f, 40f, 0.5f, 0.5f, 0.15f + 0.25f + 0.15f, 11)]
     // The same way with a two-second clip: a one-second pause.
     [InlineData(false, 0f, -6f, 40f, 2f, 0.5f, 0.15f + 1f + 0.15f, 11)]
+    // 15 units on a slant (9, -12) at 50 u/s: 1.5 per step, 10 steps each way.
+    [InlineData(false, 9f, -12f, 50f, 0.5f, 0.5f, 0.3f + 0.25f + 0.3f, 21)]
     // 12 units at 10 u/s: 0.3 per step, 40 steps each way.
     [InlineData(false, 0f, -12f, 10f, 0.5f, 0.5f, 1.2f + 0.25f + 1.2f, 81)]
     [InlineData(true, 0f, -12f, 40f, 0.5f, 0.5f, 0.3f + 0.5f, 2)]
@@ -44,6 +46,31 @@ public class SniperReloadTests
 
         Assert.Equal((10, 24), (range.rifle.currentBulletsInRound, range.rifle.avaliableBullets));
         Assert.InRange(took, seconds - 1e-3f, seconds + waits * Frame + 1e-3f);
+    }
+
+    [Theory]
+    [InlineData(false, 1f, -14f)]
+    [InlineData(false, -3f, 4f)]
+    [InlineData(true, 1f, -14f)]
+    public void A_reload_sounds_once_and_takes_the_model_out_to_its_reload_offset(bool bolt, float x, float y)
+    {
+        using var range = Open(MakeLevel(guns: [MakeGun(1, perRound: 10, total: 40, bolt: bolt, reloadVec: new Vector2(x, y))]));
+        var model = range.rifle.gunTrans!;
+        var start = model.position;
+        range.rifle.currentBulletsInRound = 4;
+        range.rifle.Reload();
+        Assert.Single(range.rifle.reloadSound!.voices);
+        var farthest = start;
+        Assert.True(range.host.RunUntil(() =>
+        {
+            if (Vector3.Distance(model.position, start) > Vector3.Distance(farthest, start)) farthest = model.position;
+            return !range.rifle.isReloading;
+        }, 600));
+        Assert.Equal(10, range.rifle.currentBulletsInRound);
+        // The normal reload goes out exactly to the offset; the bolt is worked in place.
+        var offset = bolt ? start : start + new Vector3(x, y, 0);
+        Assert.True(Vector3.Distance(offset, farthest) < 1e-3f, $"went out to {farthest}, not {offset}");
+        Assert.Equal(start, model.position);
     }
 
     [Fact]
@@ -119,6 +146,9 @@ public class SniperReloadTests
             Assert.Equal(frozen, Sway(range));
             return false;
         }, 600));
+        // It resumes from where it stood, not from the clip's start.
+        range.host.Step();
+        Assert.True(MathF.Abs(Sway(range) - frozen) < 0.05f, $"the sway jumped from {frozen} to {Sway(range)}");
         Assert.True(SwayPlays(range), "the sway stayed off after the recoil");
         range.ShootAndSettle();
         Assert.True(SwayPlays(range), "the sway stayed off after the second recoil");
