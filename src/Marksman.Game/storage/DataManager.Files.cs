@@ -9,6 +9,12 @@ public partial class DataManager
     /// <summary>Indexed files that exist but could not be read: kept in the index and never reused.</summary>
     private List<string> unreadablePaths = new();
 
+    /// <summary>
+    /// Data files of the folder that the index leaves out: read and kept current, but given no new
+    /// keys until the next index names them.
+    /// </summary>
+    private HashSet<string> unindexedPaths = new();
+
     private byte[] writeBuffer = Array.Empty<byte>();
 
     /// <summary>
@@ -24,9 +30,21 @@ public partial class DataManager
         keyValueDict = new Dictionary<string, KeyValueWithDetails>(StringComparer.Ordinal);
         keyStringsForFileDict = new OrderedDictionary<string, List<string>>(DataFolder.PathComparer);
         unreadablePaths = new List<string>();
+        unindexedPaths = new HashSet<string>(DataFolder.PathComparer);
 
         var paths = IndexedPaths(out var adoptReason);
         if (adoptReason is not null) paths = DataFolder.List(folderPath);
+        else
+        {
+            // A file the index lost (a damaged or older prefs.json) still holds progress.
+            foreach (var other in DataFolder.List(folderPath))
+            {
+                if (paths.Contains(other, DataFolder.PathComparer)) continue;
+                Log.Warning(Path.GetFileName(other) + " is not in the data index; read, and named in the next index");
+                paths.Add(other);
+                unindexedPaths.Add(other);
+            }
+        }
         paths.Sort(StringComparer.Ordinal);
         foreach (var path in paths)
         {
@@ -132,7 +150,7 @@ public partial class DataManager
 
         foreach (var (path, lines) in keyStringsForFileDict)
         {
-            if (lines.Count >= maxLinePerFile) continue;
+            if (lines.Count >= maxLinePerFile || unindexedPaths.Contains(path)) continue;
             keyValueDict.Add(keyValue.key, new KeyValueWithDetails(lines.Count, path, keyValue));
             lines.Add(line);
             WriteFile(path, lines);
@@ -173,6 +191,7 @@ public partial class DataManager
         foreach (var other in DataFolder.List(folderPath))
             if (!paths.Contains(other, DataFolder.PathComparer)) paths.Add(other);
         PreferenceStore.SetString(filePathKey, StoreJson.IndexText(new FilePaths(paths)));
+        unindexedPaths.Clear();
     }
 
     /// <summary>Replaces the file's content with its lines, each ended by a line feed, UTF-8 without BOM.</summary>

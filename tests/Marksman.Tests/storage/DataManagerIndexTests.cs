@@ -68,9 +68,11 @@ public sealed class DataManagerIndexTests : IDisposable
 
         DataManager.SetInt("fresh", 1);
 
-        Assert.Equal(
-            new[] { folder.DataFile(0), folder.DataFile(1), folder.DataFile(2), folder.DataFile(5) },
-            folder.IndexEntries().Order(StringComparer.Ordinal));
+        Assert.Equal(1, DataManager.GetInt("orphan", 0));
+        var dataFiles = Directory.GetFiles(folder.path, "data_*_file.json").Order(StringComparer.Ordinal).ToArray();
+        Assert.Equal(4, dataFiles.Length);
+        Assert.Equal(dataFiles, folder.IndexEntries().Order(StringComparer.Ordinal));
+        Assert.Equal(new[] { Line("orphan", "1") }, folder.Lines(1));
         folder.Restart();
         Assert.Equal(new[] { 1, 1, 5, 9999 }, new[] { "orphan", "fresh", "far", "k9999" }.Select(k => DataManager.GetInt(k, 0)));
     }
@@ -120,8 +122,9 @@ public sealed class DataManagerIndexTests : IDisposable
 
         Assert.Equal(1, DataManager.GetInt("inside1", 0));
         Assert.False(DataManager.HasKey("outside"));
-        Assert.False(DataManager.HasKey("inside0"));
         Assert.Contains(Log.Lines, l => l.level == LogLevel.Warning && l.message.Contains("index entry"));
+        // Refused as an entry, the folder's own data file 0 is still read as one the index left out.
+        Assert.Equal(1, DataManager.GetInt("inside0", 0));
 
         DataManager.SetInt("fresh", 1);
         DataManager.DeleteKey("inside1");
