@@ -184,8 +184,12 @@ public static class PreferenceStore
         return last;
     }
 
-    private static string Names(List<string> names) =>
-        names.Count <= 8 ? string.Join(", ", names) : string.Join(", ", names.Take(8)) + $" and {names.Count - 8} more";
+    /// <summary>At most eight names, each cut short and stripped of control characters: the file may hold anything.</summary>
+    private static string Names(List<string> names)
+    {
+        var shown = names.Take(8).Select(n => new string((n.Length > 60 ? n[..60] + "…" : n).Select(c => char.IsControl(c) ? '?' : c).ToArray()));
+        return string.Join(", ", shown) + (names.Count > 8 ? $" and {names.Count - 8} more" : "");
+    }
 
     internal static void Reset()
     {

@@ -68,7 +68,15 @@ public partial class DataManager
         if (adoptReason is not null && keyStringsForFileDict.Count > 0)
         {
             Log.Warning($"data {adoptReason}; rebuilt it from the data files in the folder");
-            WriteIndex();
+            try
+            {
+                WriteIndex();
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // The files are read all the same; the next new file writes the index again.
+                Log.Error("data index could not be written (" + e.Message + ")");
+            }
         }
     }
 
