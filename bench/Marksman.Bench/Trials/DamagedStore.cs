@@ -290,7 +290,7 @@ internal sealed class DamagedStore
                 damage.Add("prefs.json repeats file_path, junk last");
                 break;
             default:
-                var i = prefsMembers.FindIndex(m => m.name == "lastLevelGroup");
+                var i = prefsMembers.FindLastIndex(m => m.name == "lastLevelGroup");
                 prefsMembers[i] = ("lastLevelGroup", $"{{\"type\":\"int\",\"value\":1,\"type\":\"int\",\"value\":{text}}}");
                 if (expectedGroup is not null) expectedGroup = group;
                 damage.Add("prefs.json repeats type and value inside lastLevelGroup");
