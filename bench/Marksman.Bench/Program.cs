@@ -8,6 +8,7 @@ using Marksman.Bench;
     ("range", RangeBench.Run),
     ("draw", DrawBench.Run),
     ("soak", Marksman.Bench.Trials.SoakTrial.Run),
+    ("store-fuzz", Marksman.Bench.Trials.StoreFuzzTrial.Run),
 ];
 
 var filters = BenchArgs.Parse(args).Where(a => !a.StartsWith('-')).ToArray();

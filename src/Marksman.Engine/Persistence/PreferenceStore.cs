@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Marksman.Engine.Diagnostics;
@@ -89,32 +90,105 @@ public static class PreferenceStore
     {
         entries = new Dictionary<string, Entry>(StringComparer.Ordinal);
         loadedFrom = Application.persistentDataPath;
-        if (loadedFrom.Length == 0 || !File.Exists(FilePath)) return;
+        if (loadedFrom.Length == 0) return;
+        var path = FilePath;
+        if (FolderEntry.IsLink(path))
+        {
+            // What a link points at is not ours to read; the next save replaces the link with a file.
+            Log.Warning($"{FileName} is a link, not followed; starting with defaults");
+            return;
+        }
+        if (!File.Exists(path)) return;
+        byte[] bytes;
         try
         {
-            if (JsonNode.Parse(File.ReadAllText(FilePath)) is not JsonObject root) throw new JsonException("not an object");
-            foreach (var (key, node) in root)
-            {
-                if (node is not JsonObject o) continue;
-                var type = (string?)o["type"];
-                var value = o["value"];
-                switch (type)
-                {
-                    case "string": entries[key] = new Entry(Kind.String, (string?)value ?? "", 0, 0f); break;
-                    case "int": entries[key] = new Entry(Kind.Int, "", (int?)value ?? 0, 0f); break;
-                    case "float":
-                        var f = float.TryParse((string?)value, NumberStyles.Float, CultureInfo.InvariantCulture, out var r) ? r : 0f;
-                        entries[key] = new Entry(Kind.Float, "", 0, f);
-                        break;
-                }
-            }
+            bytes = File.ReadAllBytes(path);
         }
-        catch (Exception e) when (e is JsonException or IOException or InvalidOperationException or FormatException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"preferences could not be read ({e.Message}); starting with defaults");
+            return;
+        }
+        try
+        {
+            ReadEntries(bytes);
+        }
+        catch (JsonException e)
         {
             // A damaged file must not stop the game: keep a copy for inspection and start afresh.
+            entries.Clear();
             Log.Error($"preferences could not be read ({e.Message}); starting with defaults");
-            try { File.Copy(FilePath, FilePath + ".damaged", true); } catch (IOException) { }
+            try { AtomicFile.WriteAllBytes(path + ".damaged", bytes); }
+            catch (Exception copy) when (copy is IOException or UnauthorizedAccessException) { }
         }
+    }
+
+    /// <summary>
+    /// Every entry the file holds. A name given twice (an entry, or its "type" or "value") is read
+    /// once, the last one, and named in one log line; an entry that is not one is left out.
+    /// </summary>
+    private static void ReadEntries(byte[] bytes)
+    {
+        // Invalid UTF-8 becomes U+FFFD, so one bad byte loses at most the text it sits in.
+        var text = new UTF8Encoding(false, false).GetString(bytes).TrimStart('\uFEFF');
+        using var doc = JsonDocument.Parse(text);
+        if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new JsonException("not an object");
+        var repeated = new List<string>();
+        var skipped = new List<string>();
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var member in doc.RootElement.EnumerateObject())
+        {
+            if (!seen.Add(member.Name)) repeated.Add($"\"{member.Name}\"");
+            if (ReadEntry(member.Name, member.Value, repeated) is { } entry) entries![member.Name] = entry;
+            else
+            {
+                entries!.Remove(member.Name);
+                skipped.Add($"\"{member.Name}\"");
+            }
+        }
+        if (repeated.Count > 0) Log.Warning($"{FileName} repeats {Names(repeated)}; the last of each is read");
+        if (skipped.Count > 0) Log.Warning($"{FileName} entries that are not a typed value, left out: {Names(skipped)}");
+    }
+
+    private static Entry? ReadEntry(string key, JsonElement node, List<string> repeated)
+    {
+        if (node.ValueKind != JsonValueKind.Object) return null;
+        var type = LastMember(node, "type", key, repeated);
+        var value = LastMember(node, "value", key, repeated);
+        var kind = value?.ValueKind ?? JsonValueKind.Null;
+        switch (type is { ValueKind: JsonValueKind.String } t ? t.GetString() : null)
+        {
+            case "string" when kind is JsonValueKind.String: return new Entry(Kind.String, value!.Value.GetString()!, 0, 0f);
+            case "string" when kind is JsonValueKind.Null: return new Entry(Kind.String, "", 0, 0f);
+            case "int" when kind is JsonValueKind.Number && value!.Value.TryGetInt32(out var n): return new Entry(Kind.Int, "", n, 0f);
+            case "int" when kind is JsonValueKind.Null: return new Entry(Kind.Int, "", 0, 0f);
+            case "float" when kind is JsonValueKind.String:
+                var f = float.TryParse(value!.Value.GetString(), NumberStyles.Float, CultureInfo.InvariantCulture, out var r) ? r : 0f;
+                return new Entry(Kind.Float, "", 0, f);
+            case "float" when kind is JsonValueKind.Number && value!.Value.TryGetSingle(out var g): return new Entry(Kind.Float, "", 0, g);
+            case "float" when kind is JsonValueKind.Null: return new Entry(Kind.Float, "", 0, 0f);
+            default: return null;
+        }
+    }
+
+    /// <summary>The last member of that name; a repeat is noted.</summary>
+    private static JsonElement? LastMember(JsonElement o, string name, string owner, List<string> repeated)
+    {
+        JsonElement? last = null;
+        foreach (var m in o.EnumerateObject())
+        {
+            if (m.Name != name) continue;
+            if (last is not null) repeated.Add($"\"{name}\" of \"{owner}\"");
+            last = m.Value;
+        }
+        return last;
+    }
+
+    /// <summary>At most eight names, each cut short and stripped of control characters: the file may hold anything.</summary>
+    private static string Names(List<string> names)
+    {
+        var shown = names.Take(8).Select(n => new string((n.Length > 60 ? n[..60] + "…" : n).Select(c => char.IsControl(c) ? '?' : c).ToArray()));
+        return string.Join(", ", shown) + (names.Count > 8 ? $" and {names.Count - 8} more" : "");
     }
 
     internal static void Reset()

@@ -27,31 +27,43 @@ internal static class DataFolder
     /// <summary>The folder as a full path without a trailing separator.</summary>
     public static string Normalize(string folder) => Path.TrimEndingDirectorySeparator(Path.GetFullPath(folder));
 
-    /// <summary>The normalised path when <paramref name="entry"/> names a data file directly in the folder; else null.</summary>
+    /// <summary>
+    /// The store's own spelling of the path when <paramref name="entry"/> is written exactly as a data
+    /// file directly in the folder (full path, no "." or ".." steps); else null. Nothing is resolved,
+    /// so an entry can never lead out of the folder.
+    /// </summary>
     public static string? Accept(string entry, string folder)
     {
-        string full;
         try
         {
-            if (!Path.IsPathFullyQualified(entry)) return null;
-            full = Path.GetFullPath(entry);
+            if (entry.Length == 0 || entry.Contains('\0') || !Path.IsPathFullyQualified(entry)) return null;
+            var name = Path.GetFileName(entry);
+            if (!IsDataFileName(name)) return null;
+            var dir = Path.GetDirectoryName(entry);
+            if (dir is null || !PathComparer.Equals(dir, folder)) return null;
+            return folder + Path.DirectorySeparatorChar + name;
         }
         catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
         {
             return null;
         }
-        var dir = Path.GetDirectoryName(full);
-        if (dir is null || !PathComparer.Equals(Path.TrimEndingDirectorySeparator(dir), folder)) return null;
-        return IsDataFileName(Path.GetFileName(full)) ? full : null;
     }
 
-    /// <summary>The data files lying directly in the folder.</summary>
+    /// <summary>
+    /// The data files lying directly in the folder as plain files. A link under a data file's name
+    /// is left out with a log line: what it points at is not the store's.
+    /// </summary>
     public static List<string> List(string folder)
     {
         var found = new List<string>();
         if (!Directory.Exists(folder)) return found;
-        foreach (var path in Directory.EnumerateFiles(folder))
-            if (IsDataFileName(Path.GetFileName(path))) found.Add(path);
+        foreach (var path in Directory.EnumerateFileSystemEntries(folder))
+        {
+            var name = Path.GetFileName(path);
+            if (!IsDataFileName(name)) continue;
+            if (FolderEntry.IsLink(path)) Log.Warning(name + " is a link, not followed; left alone");
+            else if (FolderEntry.IsPlainFile(path)) found.Add(folder + Path.DirectorySeparatorChar + name);
+        }
         return found;
     }
 

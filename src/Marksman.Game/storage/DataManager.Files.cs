@@ -9,12 +9,20 @@ public partial class DataManager
     /// <summary>Indexed files that exist but could not be read: kept in the index and never reused.</summary>
     private List<string> unreadablePaths = new();
 
+    /// <summary>
+    /// Data files of the folder that the index leaves out: read and kept current, but given no new
+    /// keys until the next index names them.
+    /// </summary>
+    private HashSet<string> unindexedPaths = new();
+
     private byte[] writeBuffer = Array.Empty<byte>();
 
     /// <summary>
     /// Loads the store: the files named by the index in ascending ordinal order, then their lines
-    /// in file and line order; the first line of a key wins. Bad entries, unreadable files and
-    /// bad lines are logged and passed over; a bad line stays in its file's line list.
+    /// in file and line order; the first line of a key wins. Bad entries, links, unreadable files
+    /// and bad lines are logged and passed over; a bad line stays in its file's line list.
+    /// When the index is missing, cannot be read or names no data file of the folder, the data
+    /// files lying in the folder are taken instead and the index is rewritten to name them.
     /// </summary>
     private void Init()
     {
@@ -22,10 +30,21 @@ public partial class DataManager
         keyValueDict = new Dictionary<string, KeyValueWithDetails>(StringComparer.Ordinal);
         keyStringsForFileDict = new OrderedDictionary<string, List<string>>(DataFolder.PathComparer);
         unreadablePaths = new List<string>();
+        unindexedPaths = new HashSet<string>(DataFolder.PathComparer);
 
-        // With no index at all (a lost preference file) the data files in the folder are taken as they are.
-        var adopt = !PreferenceStore.HasKey(filePathKey);
-        var paths = adopt ? DataFolder.List(folderPath) : AcceptedIndexPaths();
+        var paths = IndexedPaths(out var adoptReason);
+        if (adoptReason is not null) paths = DataFolder.List(folderPath);
+        else
+        {
+            // A file the index lost (a damaged or older prefs.json) still holds progress.
+            foreach (var other in DataFolder.List(folderPath))
+            {
+                if (paths.Contains(other, DataFolder.PathComparer)) continue;
+                Log.Warning(Path.GetFileName(other) + " is not in the data index; read, and named in the next index");
+                paths.Add(other);
+                unindexedPaths.Add(other);
+            }
+        }
         paths.Sort(StringComparer.Ordinal);
         foreach (var path in paths)
         {
@@ -46,28 +65,58 @@ public partial class DataManager
             }
         }
 
-        if (adopt && keyStringsForFileDict.Count > 0)
+        if (adoptReason is not null && keyStringsForFileDict.Count > 0)
         {
-            Log.Warning("data index was missing; rebuilt it from the data files in the folder");
-            WriteIndex();
+            Log.Warning($"data {adoptReason}; rebuilt it from the data files in the folder");
+            try
+            {
+                WriteIndex();
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // The files are read all the same; the next new file writes the index again.
+                Log.Error("data index could not be written (" + e.Message + ")");
+            }
         }
     }
 
-    private List<string> AcceptedIndexPaths()
+    /// <summary>
+    /// The accepted entries of the index; <paramref name="adoptReason"/> says why the folder's own
+    /// files are to be taken instead, or is null when the index is to be followed.
+    /// </summary>
+    private List<string> IndexedPaths(out string? adoptReason)
     {
+        adoptReason = null;
         var accepted = new List<string>();
-        foreach (var entry in StoreJson.ParseIndex(PreferenceStore.GetString(filePathKey, "")))
+        if (!PreferenceStore.HasKey(filePathKey))
+        {
+            adoptReason = "index was missing";
+            return accepted;
+        }
+        if (StoreJson.ParseIndex(PreferenceStore.GetString(filePathKey, "")) is not { } entries)
+        {
+            adoptReason = "index could not be read";
+            return accepted;
+        }
+        foreach (var entry in entries)
         {
             if (DataFolder.Accept(entry, folderPath) is { } path) accepted.Add(path);
-            else Log.Warning("data index entry is not a data file of the data folder, ignored: " + entry);
+            else Log.Warning("data index entry is not a data file of the data folder, refused: " + StoreJson.Shorten(entry));
         }
+        // After DeleteAll the index names only missing files, and the folder holds none either.
+        if (!accepted.Exists(FolderEntry.IsPlainFile)) adoptReason = "index names no data file of the folder";
         return accepted;
     }
 
-    /// <summary>The lines of a data file without its blank lines; null when it is missing or cannot be read.</summary>
+    /// <summary>The lines of a data file without its blank lines; null when it is missing, a link or cannot be read.</summary>
     private List<string>? ReadLines(string path)
     {
-        if (!File.Exists(path) && !Directory.Exists(path))
+        if (FolderEntry.IsLink(path))
+        {
+            Log.Warning(Path.GetFileName(path) + " is a link, not followed; skipped");
+            return null;
+        }
+        if (!FolderEntry.Exists(path))
         {
             // Normal after DeleteAll: the index still names the deleted files until the next new file.
             Log.Debug("data file missing, skipped: " + path);
@@ -109,7 +158,7 @@ public partial class DataManager
 
         foreach (var (path, lines) in keyStringsForFileDict)
         {
-            if (lines.Count >= maxLinePerFile) continue;
+            if (lines.Count >= maxLinePerFile || unindexedPaths.Contains(path)) continue;
             keyValueDict.Add(keyValue.key, new KeyValueWithDetails(lines.Count, path, keyValue));
             lines.Add(line);
             WriteFile(path, lines);
@@ -135,15 +184,22 @@ public partial class DataManager
         for (var n = keyStringsForFileDict.Count; ; n++)
         {
             var path = DataFolder.PathOf(folderPath, n);
-            if (!keyStringsForFileDict.ContainsKey(path) && !File.Exists(path) && !Directory.Exists(path)) return path;
+            if (!keyStringsForFileDict.ContainsKey(path) && !FolderEntry.Exists(path)) return path;
         }
     }
 
+    /// <summary>
+    /// Names every file the store knows, the unreadable ones it keeps aside, and any other data file
+    /// lying in the folder, so no file that holds progress drops out of the index for good.
+    /// </summary>
     private void WriteIndex()
     {
         var paths = new List<string>(keyStringsForFileDict.Keys);
         paths.AddRange(unreadablePaths);
+        foreach (var other in DataFolder.List(folderPath))
+            if (!paths.Contains(other, DataFolder.PathComparer)) paths.Add(other);
         PreferenceStore.SetString(filePathKey, StoreJson.IndexText(new FilePaths(paths)));
+        unindexedPaths.Clear();
     }
 
     /// <summary>Replaces the file's content with its lines, each ended by a line feed, UTF-8 without BOM.</summary>

@@ -56,13 +56,12 @@ internal static class StoreJson
     }
 
     /// <summary>
-    /// The string entries of an index text; empty text gives none. A damaged index or a
-    /// non-string entry is logged and left out.
+    /// The string entries of an index text; null when there is no usable index (empty text, not
+    /// JSON, no "filePtahs" list). A non-string entry is logged and left out.
     /// </summary>
-    public static List<string> ParseIndex(string text)
+    public static List<string>? ParseIndex(string text)
     {
-        var paths = new List<string>();
-        if (text.Length == 0) return paths;
+        if (text.Length == 0) return null;
         try
         {
             using var doc = JsonDocument.Parse(text);
@@ -70,20 +69,30 @@ internal static class StoreJson
                 || !doc.RootElement.TryGetProperty("filePtahs", out var list)
                 || list.ValueKind != JsonValueKind.Array)
             {
-                Log.Warning("data index has no file list; starting without it");
-                return paths;
+                Log.Warning("data index has no file list");
+                return null;
             }
+            var paths = new List<string>();
             foreach (var entry in list.EnumerateArray())
             {
                 if (entry.ValueKind == JsonValueKind.String) paths.Add(entry.GetString()!);
-                else Log.Warning("data index entry is not a path, ignored: " + entry.GetRawText());
+                else Log.Warning("data index entry is not a path, ignored: " + Shorten(entry.GetRawText()));
             }
+            return paths;
         }
         catch (Exception e) when (e is JsonException or InvalidOperationException)
         {
-            Log.Warning("data index could not be read (" + e.Message + "); starting without it");
+            Log.Warning("data index could not be read (" + e.Message + ")");
+            return null;
         }
-        return paths;
+    }
+
+    /// <summary>Hostile text, cut short and stripped of control characters, for a log line.</summary>
+    public static string Shorten(string text)
+    {
+        var sb = new StringBuilder(Math.Min(text.Length, 200));
+        foreach (var c in text.Length > 200 ? text[..200] : text) sb.Append(char.IsControl(c) ? '?' : c);
+        return text.Length > 200 ? sb.Append('…').ToString() : sb.ToString();
     }
 
     private static void AppendString(StringBuilder sb, string s)
