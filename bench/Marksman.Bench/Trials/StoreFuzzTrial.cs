@@ -53,9 +53,6 @@ internal static class StoreFuzzTrial
 
     public static Report RunCases(int seed, int cases)
     {
-        // Let the game's statics take their starting values before the first host, so no host
-        // keeps an earlier host's store.
-        System.Runtime.CompilerServices.RuntimeHelpers.RunClassConstructor(typeof(DataManager).TypeHandle);
         var report = new Report();
         var parent = Path.Combine(Path.GetTempPath(), "marksman-store-fuzz-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(parent);
