@@ -7,8 +7,8 @@ namespace Marksman.Game.Flow;
 
 /// <summary>
 /// A mission tile of the level chooser. Unlocked: the mission's name, its finished count over its
-/// level count, and the click action. Locked: no name, the lock mark, the level count, no action.
-/// Pro missions show their mark either way.
+/// level count, and the click action. Locked: the name dimmed, the lock mark, the level count, and
+/// no click action: a click says how the mission opens instead. Pro missions show their mark either way.
 /// </summary>
 public class LevelGroupUITileScript : Behaviour, ITileUI<LevelGroupUITileScript.LevelGroupUITile>
 {
@@ -41,9 +41,14 @@ public class LevelGroupUITileScript : Behaviour, ITileUI<LevelGroupUITileScript.
         var levels = group.levels;
         if (t.isLocked)
         {
-            if (lvlTxt) lvlTxt!.text = "";
+            if (lvlTxt)
+            {
+                lvlTxt!.text = group.groupName;
+                lvlTxt.color = LockedText;
+            }
             if (lockImage) lockImage!.SetActive(true);
             if (FinishedTotal) FinishedTotal!.text = Number(levels.Length);
+            if (btn) btn!.onClick.AddListener(() => UIManagerForLevelChooser.instance?.ShowNotice(LockedMessage(group)));
         }
         else
         {
@@ -52,6 +57,24 @@ public class LevelGroupUITileScript : Behaviour, ITileUI<LevelGroupUITileScript.
             if (FinishedTotal) FinishedTotal!.text = Number(FinishedCount(group, levels)) + "/" + Number(levels.Length);
         }
         if (group.isProMission && proMission) proMission!.SetActive(true);
+    }
+
+    /// <summary>The name of a locked mission, dimmed behind its lock.</summary>
+    public static readonly Color LockedText = Color.FromHex("#A9B3D6");
+
+    /// <summary>How a locked mission opens: every level of the mission before it, in id order, finished.</summary>
+    public static string LockedMessage(LevelGroup group)
+    {
+        LevelGroup? before = null;
+        var groups = GameManager.instance ? GameManager.instance!.levelGroups : [];
+        foreach (var g in groups)
+        {
+            if (g.id >= group.id) break;
+            before = g;
+        }
+        return before is null
+            ? group.groupName + " is locked."
+            : "Locked: finish every level of " + before.groupName + " to open " + group.groupName + ".";
     }
 
     /// <summary>Levels open in the stored progress whose best score reached their one-star minimum.</summary>

@@ -96,12 +96,14 @@ public class LevelChooserTests
     }
 
     [Fact]
-    public void The_back_key_on_the_missions_goes_to_the_main_menu_and_a_locked_mission_ignores_clicks()
+    public void The_back_key_on_the_missions_goes_to_the_main_menu_and_a_locked_mission_only_says_how_it_opens()
     {
         using var host = StartChooser();
         ClickMission(host, 1);
         AssertOnGroupPanel();
         Assert.False(PreferenceStore.HasKey("lastLevelGroup"));
+        Assert.True(Manager.notice!.activeInHierarchy);
+        Assert.Equal("Locked: finish every level of Morning Rooftops to open Harbor Lights.", Manager.noticeText!.text);
 
         Back(host);
         WaitForScene(host, "0 MainMenu");
@@ -234,6 +236,11 @@ public class LevelChooserTests
     [Theory]
     [InlineData(1920, 1080)]
     [InlineData(1280, 720)]
+    [InlineData(800, 600)]
+    [InlineData(1024, 768)]
+    [InlineData(1680, 1050)]
+    [InlineData(2560, 1080)]
+    [InlineData(3440, 1440)]
     public void Every_tile_and_control_lies_inside_the_window_without_overlapping(int width, int height)
     {
         using var host = Start(Chooser, width, height);

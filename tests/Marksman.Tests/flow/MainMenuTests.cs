@@ -1,3 +1,4 @@
+using Marksman.Engine.Core;
 using Marksman.Engine.Devices;
 using Marksman.Engine.Hosting;
 using Marksman.Engine.Interface;
@@ -289,6 +290,9 @@ public class MainMenuTests
     [InlineData(1920, 1080)]
     [InlineData(1280, 720)]
     [InlineData(1024, 768)]
+    [InlineData(800, 600)]
+    [InlineData(1680, 1050)]
+    [InlineData(2560, 1080)]
     public void Every_control_of_every_panel_lies_inside_the_window_and_the_menu_buttons_do_not_overlap(int width, int height)
     {
         using var host = Start(width: width, height: height);
@@ -297,6 +301,8 @@ public class MainMenuTests
         for (var i = 0; i < menuButtons.Count; i++)
             for (var j = i + 1; j < menuButtons.Count; j++)
                 Assert.False(Overlap(ScreenRect(menuButtons[i]), ScreenRect(menuButtons[j])), $"{menuButtons[i].name} overlaps {menuButtons[j].name}");
+        var subtitle = ScreenRect(GameObject.Find("Subtitle")!.transform);
+        Assert.True(subtitle.yMin > ScreenRect(menuButtons[0]).yMax, $"the subtitle at {subtitle} runs into the play button");
 
         foreach (var panel in new[] { Menu._optionsPanel!, Menu._infoPanel!, Menu.quitPanel! })
         {
