@@ -35,10 +35,17 @@ public class LevelGroupUITileScript : Behaviour, ITileUI<LevelGroupUITileScript.
     /// <summary>Pro-mission mark; inactive in the template.</summary>
     public GameObject? proMission;
 
+    /// <summary>The card that pictures the mission's city; optional.</summary>
+    public Image? card;
+
+    /// <summary>One card sprite per mission look, taken by the missions in id order and in turn after the last.</summary>
+    public string[] cardSprites = [];
+
     public void InitUI(LevelGroupUITile t, Action? callback)
     {
         var group = t.lvlGroup;
         var levels = group.levels;
+        if (card && cardSprites.Length > 0) card!.sprite = cardSprites[Position(group) % cardSprites.Length];
         if (t.isLocked)
         {
             if (lvlTxt)
@@ -59,8 +66,15 @@ public class LevelGroupUITileScript : Behaviour, ITileUI<LevelGroupUITileScript.
         if (group.isProMission && proMission) proMission!.SetActive(true);
     }
 
+    private static int Position(LevelGroup group)
+    {
+        var groups = GameManager.instance ? GameManager.instance!.levelGroups : [];
+        var at = Array.FindIndex(groups, g => g.id == group.id);
+        return Math.Max(0, at);
+    }
+
     /// <summary>The name of a locked mission, dimmed behind its lock.</summary>
-    public static readonly Color LockedText = Color.FromHex("#A9B3D6");
+    public static readonly Color LockedText = Color.FromHex("#D2D8F0");
 
     /// <summary>How a locked mission opens: every level of the mission before it, in id order, finished.</summary>
     public static string LockedMessage(LevelGroup group)

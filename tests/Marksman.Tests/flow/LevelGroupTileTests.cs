@@ -45,6 +45,14 @@ public class LevelGroupTileTests
     }
 
     [Fact]
+    public void Each_mission_card_pictures_its_own_city()
+    {
+        using var host = Start("1 LevelChooser");
+        var cards = Find<LevelGroupPannelScript>().tileList.Select(t => t.GetComponent<LevelGroupUITileScript>()!.card!.sprite).ToList();
+        Assert.Equal(Marksman.Game.Authoring.SpriteNames.MissionTiles, cards);
+    }
+
+    [Fact]
     public void The_tiles_follow_the_progress_each_time_the_mission_panel_opens()
     {
         using var host = Start("1 LevelChooser");
