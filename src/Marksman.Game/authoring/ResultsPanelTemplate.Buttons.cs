@@ -14,7 +14,7 @@ public static partial class ResultsPanelTemplate
     // buttons sit in the middle as the three of a completed one do.
     private static void BuildButtons(Transform card, GameOverPannel panel)
     {
-        var row = Rect(card, "Buttons", new Vector2(0f, -362f), new Vector2(880f, ButtonSize.Y));
+        var row = Rect(card, "Buttons", new Vector2(0f, -352f), new Vector2(880f, ButtonSize.Y));
         row.gameObject.AddComponent<GridLayoutGroup>(g =>
         {
             g.cellSize = ButtonSize;

@@ -23,7 +23,7 @@ public static partial class ResultsPanelTemplate
     private static readonly Color Gold = Palette.Accent;
 
     /// <summary>The card in canvas units; a shorter or narrower window shrinks it whole.</summary>
-    public static readonly Vector2 CardSize = new(1000f, 900f);
+    public static readonly Vector2 CardSize = new(1000f, 940f);
 
     /// <summary>Alpha of the veil over the finished range, as over the paused one.</summary>
     private const float VeilAlpha = 0.78f;
