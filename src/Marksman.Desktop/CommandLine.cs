@@ -19,6 +19,7 @@ internal static class CommandLine
           --level G:N           start level N of mission G
           --autoplay            let the game aim and fire by itself
           --tour DIR            walk through every screen with scripted input, saving a PNG of each in DIR
+          --window WxH          open the window W by H pixels (default 1280x720)
           --frames N            run N frames, then exit
           --screenshot PATH     save the last frame as a PNG file
           --no-ads              never show adverts
@@ -60,6 +61,12 @@ internal static class CommandLine
                     // The folder is optional: a following word that is not a flag is the folder.
                     var dir = Value();
                     o = o with { CheckContent = true, CheckContentDir = dir is null ? null : Path.GetFullPath(dir) };
+                    break;
+                case "--window":
+                    if (Value() is not { } sizeText) return Missing(flag, "a size as WxH");
+                    if (ParseSize(sizeText) is not { } size)
+                        return CommandLineResult.Error($"--window needs a size as WxH from {MinWindow.Width}x{MinWindow.Height} up (for example 800x600), not '{sizeText}'");
+                    o = o with { Window = size };
                     break;
                 case "--data-dir":
                     if (Value() is not { Length: > 0 } data) return Missing(flag, "a folder");
@@ -122,6 +129,20 @@ internal static class CommandLine
         return int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var g)
             && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var n)
             ? new DesktopOptions.LevelChoice(g, n)
+            : null;
+    }
+
+    /// <summary>The smallest window the game lays its screens out for.</summary>
+    public static readonly (int Width, int Height) MinWindow = (320, 180);
+
+    private static (int Width, int Height)? ParseSize(string text)
+    {
+        var parts = text.Split('x', 'X');
+        if (parts.Length != 2) return null;
+        return int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h)
+            && w >= MinWindow.Width && h >= MinWindow.Height && w <= 16384 && h <= 16384
+            ? (w, h)
             : null;
     }
 

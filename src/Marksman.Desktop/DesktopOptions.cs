@@ -39,13 +39,20 @@ internal sealed record DesktopOptions
     /// <summary>Walk through every screen and save a PNG of each in this folder (--tour DIR).</summary>
     public string? TourDir { get; init; }
 
+    /// <summary>Window size in pixels (--window WxH); null opens the usual 1280×720.</summary>
+    public (int Width, int Height)? Window { get; init; }
+
+    /// <summary>The window the host opens.</summary>
+    public WindowSettings ToWindowSettings() =>
+        Window is { } w ? new WindowSettings(w.Width, w.Height, true) : WindowSettings.Default;
+
     public HostOptions ToHostOptions(string dataPath) => new()
     {
         dataPath = dataPath,
         developmentRun = Dev,
         seed = Environment.TickCount,
-        screenWidth = DesktopWindowDefaults.Width,
-        screenHeight = DesktopWindowDefaults.Height,
+        screenWidth = Window?.Width ?? DesktopWindowDefaults.Width,
+        screenHeight = Window?.Height ?? DesktopWindowDefaults.Height,
         failOnException = false,
     };
 

@@ -27,7 +27,7 @@ var dataPath = DataFolder.Resolve(options.DataDir);
 if (options.TourDir is not null) Directory.CreateDirectory(options.TourDir);
 try
 {
-    using var host = new DesktopHost(options.ToHostOptions(dataPath), new GameRenderer(), options.NoAds)
+    using var host = new DesktopHost(options.ToHostOptions(dataPath), new GameRenderer(), options.NoAds, options.ToWindowSettings())
     {
         autoplay = options.Autoplay ? new AutoMarksman() : null,
         tour = options.TourDir is null ? null : new ScreenTour(),

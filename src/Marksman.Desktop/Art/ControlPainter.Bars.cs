@@ -62,35 +62,6 @@ internal static partial class ControlPainter
         }
     }
 
-    private static void PaintMissionTile(Canvas k)
-    {
-        var w = k.Width;
-        var h = k.Height;
-        var card = new Shape.Box(12, 10, w - 12, h - 18, 28);
-        k.Fill(card, Paint.Linear(0, 10, 0, h, GlassTop, GlassBottom));
-        // A small dusk city fills the top of the card.
-        var art = new Shape.Box(12, 10, w - 12, h * 0.68f, 0).And(card);
-        k.Fill(art, Paint.Linear(0, 10, 0, h * 0.68f, Pal.Hex("#2A2C6E"), Pal.Hex("#F08A62")), 1f, Blend.Atop);
-        k.Fill(new Shape.Circle(w * 0.66f, h * 0.56f, 60), Paint.Radial(w * 0.66f, h * 0.56f, 60, Pal.Hex("#FFE3A0").Alpha(0.9f), Pal.Hex("#FFB060").Alpha(0f)), 1f, Blend.Atop);
-        var rng = new System.Random(17);
-        for (var x = 12f; x < w - 12;)
-        {
-            var bw = 22 + (float)rng.NextDouble() * 40;
-            var top = h * (0.32f + 0.26f * (float)rng.NextDouble());
-            k.Fill(new Shape.Box(x, top, x + bw, h * 0.7f), Paint.Solid(Pal.Hex("#2A2558")), 1f, Blend.Atop);
-            for (var wy = top + 8; wy < h * 0.66f; wy += 10)
-            for (var wx = x + 5; wx < x + bw - 5; wx += 8)
-                if (rng.NextDouble() < 0.35)
-                    k.Fill(new Shape.Box(wx, wy, wx + 3, wy + 4), Paint.Solid(Pal.Window.Alpha(0.9f)), 1f, Blend.Atop);
-            x += bw + 2;
-        }
-        k.Fill(new Shape.Box(12, h * 0.6f, w - 12, h * 0.7f), Paint.Linear(0, h * 0.6f, 0, h * 0.7f, GlassBottom.Alpha(0f), GlassBottom), 1f, Blend.Atop);
-        k.Fill(new Shape.Box(12, h * 0.68f, w - 12, h * 0.68f + 3), Paint.Solid(Pal.Teal.Alpha(0.8f)), 1f, Blend.Atop);
-        k.Fill(card.Stroke(3), Paint.Linear(0, 10, 0, h, Pal.Teal.Alpha(0.85f), Pal.Violet.Alpha(0.8f)));
-        k.Fill(card.Grow(-2).Stroke(2), Paint.Linear(0, 10, 0, 70, Pal.White.Alpha(0.3f), Pal.White.Alpha(0f)), 1f, Blend.Atop);
-        k.DropShadow(0, 8, 16, 0.55f);
-    }
-
     private static void PaintLevelTile(Canvas k)
     {
         var w = k.Width;

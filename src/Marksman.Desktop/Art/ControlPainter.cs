@@ -32,6 +32,7 @@ internal static partial class ControlPainter
         });
         c.Add(SpriteNames.Spinner, PaintSpinner);
         c.Add(SpriteNames.MissionTile, PaintMissionTile);
+        AddMissionCards(c);
         c.Add(SpriteNames.LevelTile, PaintLevelTile);
     }
 

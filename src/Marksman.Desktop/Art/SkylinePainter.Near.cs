@@ -104,7 +104,10 @@ internal static partial class SkylinePainter
         k.Fill(new Shape.Capsule(new Vector2(x + 18, top - 36), new Vector2(x + 32, top - 46), 1.2f), c);
     }
 
-    /// <summary>A rooftop billboard frame with teal neon tubes and bars of lettering.</summary>
+    /// <summary>What the rooftop signs spell; each sign picks one by where it stands.</summary>
+    private static readonly string[] SignWords = ["HOTEL", "CAFE", "OPEN", "BAR", "SUSHI", "NEON"];
+
+    /// <summary>A rooftop billboard frame with teal neon tubes and a lit word.</summary>
     private static void NeonSign(Canvas k, float x, float top, float w, float h, SkylineStyle st)
     {
         var y0 = top - h * 0.3f;
@@ -116,16 +119,16 @@ internal static partial class SkylinePainter
         var frame = new Shape.Box(x + 8, y0 + 8, x + w - 8, y1 - 8, 6);
         k.Fill(frame.Stroke(10), Paint.Solid(neon.Alpha(glowA * 0.6f)), 12f);
         k.Fill(frame.Stroke(3), Paint.Solid(Pal.Mix(neon, Pal.White, 0.5f)));
-        var bars = new[] { 0.18f, 0.1f, 0.16f, 0.08f, 0.2f };
-        var bx = x + 26;
+        // A word in rose neon tubes: a glow, then the bright tube.
+        var word = SignWords[(int)MathF.Abs(x * 0.37f + st.Seed) % SignWords.Length];
+        var innerW = w - 56;
+        var innerH = y1 - y0 - 34;
+        var letter = MathF.Min(innerH * 0.62f, innerW / (0.78f * word.Length));
+        var stroke = MathF.Max(3f, letter * 0.13f);
+        var col = st.Glow ? Pal.Rose : Pal.Rose.Shade(0.85f);
         var midY = (y0 + y1) / 2;
-        foreach (var b in bars)
-        {
-            var bwid = b * (w - 52) * 0.9f;
-            var col = st.Glow ? Pal.Rose : Pal.Rose.Shade(0.85f);
-            k.Fill(new Shape.Box(bx, midY - 12, bx + bwid, midY + 12, 4).Stroke(8), Paint.Solid(col.Alpha(glowA * 0.5f)), 10f);
-            k.Fill(new Shape.Box(bx, midY - 12, bx + bwid, midY + 12, 4).Stroke(3), Paint.Solid(Pal.Mix(col, Pal.White, 0.45f)));
-            bx += bwid + (w - 52) * 0.025f;
-        }
+        var cx = x + w / 2;
+        StrokeText.Word(k, word, cx, midY, letter, stroke * 2.6f, col.Alpha(glowA * 0.45f));
+        StrokeText.Word(k, word, cx, midY, letter, stroke, Pal.Mix(col, Pal.White, 0.45f));
     }
 }

@@ -34,6 +34,36 @@ internal static class StrokeText
             case 'O':
                 k.Fill(new Shape.Ellipse(x + w * 0.5f, y + h * 0.5f, w * 0.62f, h * 0.5f).Stroke(s), c);
                 break;
+            default:
+                if (!Strokes.TryGetValue(ch, out var lines)) break;
+                foreach (var line in lines)
+                    for (var i = 0; i + 3 < line.Length; i += 2)
+                        L(line[i], line[i + 1], line[i + 2], line[i + 3]);
+                break;
         }
     }
+
+    /// <summary>Width of <paramref name="word"/> painted <paramref name="height"/> pixels tall.</summary>
+    public static float Width(string word, float height) => height * 0.78f * word.Length;
+
+    // The other capitals signs spell, as polylines of (u, v) pairs in the letter box: u from the
+    // left, v from the top, both 0 to 1.
+    private static readonly Dictionary<char, float[][]> Strokes = new()
+    {
+        ['A'] = [[0, 1, 0.5f, 0, 1, 1], [0.2f, 0.62f, 0.8f, 0.62f]],
+        ['B'] = [[0, 1, 0, 0, 0.7f, 0, 0.9f, 0.12f, 0.9f, 0.36f, 0.7f, 0.48f, 0, 0.48f], [0.7f, 0.48f, 1, 0.62f, 1, 0.86f, 0.8f, 1, 0, 1]],
+        ['C'] = [[1, 0.12f, 0.8f, 0, 0.2f, 0, 0, 0.2f, 0, 0.8f, 0.2f, 1, 0.8f, 1, 1, 0.88f]],
+        ['E'] = [[1, 0, 0, 0, 0, 1, 1, 1], [0, 0.5f, 0.75f, 0.5f]],
+        ['F'] = [[1, 0, 0, 0, 0, 1], [0, 0.5f, 0.75f, 0.5f]],
+        ['H'] = [[0, 0, 0, 1], [1, 0, 1, 1], [0, 0.5f, 1, 0.5f]],
+        ['I'] = [[0.5f, 0, 0.5f, 1], [0.2f, 0, 0.8f, 0], [0.2f, 1, 0.8f, 1]],
+        ['K'] = [[0, 0, 0, 1], [1, 0, 0, 0.58f], [0.36f, 0.36f, 1, 1]],
+        ['L'] = [[0, 0, 0, 1, 1, 1]],
+        ['M'] = [[0, 1, 0, 0, 0.5f, 0.6f, 1, 0, 1, 1]],
+        ['N'] = [[0, 1, 0, 0, 1, 1, 1, 0]],
+        ['S'] = [[1, 0.12f, 0.8f, 0, 0.2f, 0, 0, 0.15f, 0, 0.35f, 0.2f, 0.5f, 0.8f, 0.5f, 1, 0.65f, 1, 0.85f, 0.8f, 1, 0.2f, 1, 0, 0.88f]],
+        ['T'] = [[0, 0, 1, 0], [0.5f, 0, 0.5f, 1]],
+        ['U'] = [[0, 0, 0, 0.8f, 0.2f, 1, 0.8f, 1, 1, 0.8f, 1, 0]],
+        ['Y'] = [[0, 0, 0.5f, 0.5f, 1, 0], [0.5f, 0.5f, 0.5f, 1]],
+    };
 }

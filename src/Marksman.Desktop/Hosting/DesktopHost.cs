@@ -87,7 +87,7 @@ internal sealed class DesktopHost : GameHost
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // Escape is the game's back key, not a way out of the window.
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetWindowMinSize(320, 180);
+        Raylib.SetWindowMinSize(CommandLine.MinWindow.Width, CommandLine.MinWindow.Height);
         var refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
         Raylib.SetTargetFPS(!window.VSync ? 0 : refresh > 0 ? refresh : 60);
         UpdateScreenSize();
@@ -119,6 +119,7 @@ internal sealed class DesktopHost : GameHost
                 var step = tour.Next();
                 if (step.failure is not null) captureError = step.failure;
                 if (step.finished) break;
+                if (step.window is { } size) ResizeForTour(size);
                 tourInput.Fill(inputState, step);
                 var shot = step.screenshot is { } name ? Path.Combine(tourFolder ?? ".", name + ".png") : null;
                 RunFrame(capture ? screenshotPath : shot, ref captureError, inputFilled: true);
@@ -155,16 +156,33 @@ internal sealed class DesktopHost : GameHost
         DrawFrame(capturePath, ref captureError);
     }
 
+    private (int width, int height)? tourOpening;
+
+    // The tour pictures each screen at a second window size; the game sees the new size once raylib reports it.
+    private void ResizeForTour((int width, int height) size)
+    {
+        tourOpening ??= (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        var target = size == TourFrame.OpeningSize ? tourOpening.Value : size;
+        Raylib.SetWindowSize(target.width, target.height);
+    }
+
     // A full-window advert suspends the game, as a phone app stands still behind one: no game
     // frame runs (no game time, no real-time waits, no input) until the advert is closed.
     private void ShowAdvert(float dt, string? capturePath, ref string? captureError)
     {
-        // A tour pictures the advert once, two seconds into its countdown, then lets it close itself.
+        // A tour pictures the advert two seconds into its countdown, again in the small window a
+        // second later, then lets it close itself.
         var before = ads.elapsed;
+        if (tour is not null && before < 2.2f && ads.elapsed + dt >= 2.2f) ResizeForTour(ScreenTour.SmallWindow);
+        if (tour is not null && before < 3.2f && ads.elapsed + dt >= 3.2f) ResizeForTour(TourFrame.OpeningSize);
+        UpdateScreenSize();
         Raylib.BeginDrawing();
         advert.Frame(ads, dt, closeWhenDone: autoplay is not null || tour is not null);
         if (tour is not null && before < 2f && ads.elapsed >= 2f && capturePath is null)
             capturePath = Path.Combine(tourFolder ?? ".", ScreenTour.AdvertShot + ".png");
+        if (tour is not null && before < 3f && ads.elapsed >= 3f && capturePath is null
+            && (Raylib.GetRenderWidth(), Raylib.GetRenderHeight()) == ScreenTour.SmallWindow)
+            capturePath = Path.Combine(tourFolder ?? ".", ScreenTour.SmallShot(ScreenTour.AdvertShot) + ".png");
         if (capturePath is not null) captureError = FrameCapture.SavePng(capturePath);
         Raylib.EndDrawing();
     }

@@ -12,7 +12,7 @@ internal sealed partial class HouseAdvertOverlay
     private static readonly Color Dim = new(154, 168, 192, 255);
     private static readonly Color Glass = new(12, 18, 32, 215);
 
-    private void DrawCopy(int w, int h, string mission)
+    private void DrawCopy(int w, int h, HouseAdvertCopy copy)
     {
         var u = Unit(h);
         var x = 90f * u;
@@ -22,13 +22,22 @@ internal sealed partial class HouseAdvertOverlay
 
         var top = h * 0.18f;
         Text("SKYLINE MARKSMAN", x, top, 34f * u, Amber);
-        Text("NEW MISSION", x, top + 60f * u, 44f * u, Dim);
+        var mission = copy.mission;
+        Text(copy.heading, x, top + 60f * u, 44f * u, Dim);
         var size = 96f * u;
         // Keep the name clear of the scope, which starts at about 0.45 of the width.
         while (size > 40f * u && x + Width(mission, size) > w * 0.44f) size -= 4f * u;
         Text(mission, x, top + 112f * u, size, Ink);
-        Text("Steady breath. One shot. Three stars.", x, top + 128f * u + size, 34f * u, Ink);
-        Text("Play it now in the mission chooser.", x, top + 178f * u + size, 28f * u, Dim);
+        Text("Steady breath. One shot. Three stars.", x, top + 128f * u + size, Fit("Steady breath. One shot. Three stars.", x, 34f * u, w), Ink);
+        Text(copy.call, x, top + 178f * u + size, Fit(copy.call, x, 28f * u, w), Dim);
+    }
+
+    // A line of copy shrinks (down to half size) to stay clear of the scope.
+    private float Fit(string text, float x, float size, int w)
+    {
+        var least = size * 0.5f;
+        while (size > least && x + Width(text, size) > w * 0.44f) size -= 1f;
+        return size;
     }
 
     // Our scope over the skyline, a paper target in its crosshair.

@@ -79,21 +79,13 @@ internal sealed partial class HouseAdvertOverlay : IDisposable
 
     private void Draw(DesktopAds ads, int w, int h, Rectangle close, bool hover)
     {
-        var mission = Mission(ads.advertNumber);
+        var copy = HouseAdvertCopy.For(ads.advertNumber);
         var sky = skyline!;
         sky.Draw(w, h);
         DrawScope(w, h, sky);
-        DrawCopy(w, h, mission);
+        DrawCopy(w, h, copy);
         DrawClose(ads, h, close, hover);
         DrawProgress(ads, w, h);
-    }
-
-    /// <summary>The mission the advert shows: the game's missions in turn, or the game itself without them.</summary>
-    private static string Mission(int advert)
-    {
-        var groups = GameManager.instance?.levelGroups;
-        if (groups is null || groups.Length == 0) return "SKYLINE MARKSMAN";
-        return groups[advert % groups.Length].groupName.ToUpperInvariant();
     }
 
     private void Text(string text, float x, float y, float size, Color color)

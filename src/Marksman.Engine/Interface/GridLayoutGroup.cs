@@ -5,7 +5,8 @@ namespace Marksman.Engine.Interface;
 /// <summary>
 /// Lays its children out in rows of cells, left to right and top to bottom, each child given
 /// <see cref="cellSize"/>. With <see cref="constraintCount"/> above 0 the grid has exactly that many
-/// columns; otherwise as many as fit the inner width (at least one).
+/// columns; otherwise as many as fit the inner width (at least one), and with <see cref="evenRows"/>
+/// children that need more than one row are shared out evenly (four in two rows of two, not 3 + 1).
 /// </summary>
 public sealed class GridLayoutGroup : LayoutGroup
 {
@@ -15,13 +16,19 @@ public sealed class GridLayoutGroup : LayoutGroup
     /// <summary>Fixed column count; 0 fits as many as the width allows.</summary>
     public int constraintCount { get; set; }
 
+    /// <summary>With a fitted column count, rows as even as the count of children allows.</summary>
+    public bool evenRows { get; set; }
+
     /// <summary>Columns for a group <paramref name="width"/> wide.</summary>
     public int ColumnCount(float width)
     {
         if (constraintCount > 0) return constraintCount;
         var inner = width - padding.left - padding.right;
         var step = cellSize.X + spacing.X;
-        return step <= 0f ? 1 : Math.Max(1, (int)MathF.Floor((inner + spacing.X) / step + 0.001f));
+        var fit = step <= 0f ? 1 : Math.Max(1, (int)MathF.Floor((inner + spacing.X) / step + 0.001f));
+        if (!evenRows || children.Count <= fit) return fit;
+        var rows = (children.Count + fit - 1) / fit;
+        return (children.Count + rows - 1) / rows;
     }
 
     private protected override float MeasureHeight(float width)

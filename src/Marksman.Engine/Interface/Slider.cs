@@ -6,7 +6,9 @@ namespace Marksman.Engine.Interface;
 /// <summary>
 /// A value between <see cref="minValue"/> and <see cref="maxValue"/>. A press sets it from where it
 /// lands and a drag follows the pointer, across the handle's parent rectangle (or the fill's, or
-/// the slider's own). The <see cref="fillRect"/> is stretched from the start to the value and the
+/// the slider's own). A press on the handle grabs it where it sits: the value does not jump, and a
+/// drag moves the handle with the pointer. A handle that catches presses itself can be grabbed
+/// also where it stands out past the slider's ends. The <see cref="fillRect"/> is stretched from the start to the value and the
 /// <see cref="handleRect"/> anchored at it, at once on every change.
 /// </summary>
 public sealed class Slider : Selectable, IDragHandler
@@ -16,6 +18,9 @@ public sealed class Slider : Selectable, IDragHandler
     private float current;
     private RectTransform? fill;
     private RectTransform? handle;
+
+    // Window pixels from the handle's centre to where the press grabbed it, along the slider.
+    private float grabOffset;
 
     /// <summary>Called with the new value after each change, from the pointer or from code.</summary>
     public UIEvent<float> onValueChanged { get; } = new();
@@ -138,13 +143,22 @@ public sealed class Slider : Selectable, IDragHandler
         if (area is null) return;
         var r = area.screenRect;
         var t = vertical
-            ? (r.height <= 0f ? 0f : (e.position.Y - r.y) / r.height)
-            : (r.width <= 0f ? 0f : (e.position.X - r.x) / r.width);
+            ? (r.height <= 0f ? 0f : (e.position.Y - grabOffset - r.y) / r.height)
+            : (r.width <= 0f ? 0f : (e.position.X - grabOffset - r.x) / r.width);
         t = Mathf.Clamp01(t);
         normalizedValue = reversed ? 1f - t : t;
     }
 
-    private protected override void OnPress(PointerEventData e) => SetFromPointer(e);
+    private protected override void OnPress(PointerEventData e)
+    {
+        grabOffset = 0f;
+        if (handle is not null && handle && handle.gameObject.activeInHierarchy)
+        {
+            var knob = handle.screenRect;
+            if (knob.Contains(e.position)) grabOffset = vertical ? e.position.Y - knob.center.Y : e.position.X - knob.center.X;
+        }
+        SetFromPointer(e);
+    }
 
     void IDragHandler.OnBeginDrag(PointerEventData e) { }
 

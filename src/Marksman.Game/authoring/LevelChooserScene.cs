@@ -10,6 +10,9 @@ namespace Marksman.Game.Authoring;
 /// </summary>
 public static class LevelChooserScene
 {
+    /// <summary>Canvas units from the top edge to where the lists begin, below the heading.</summary>
+    private const float ListTop = 200f;
+
     public static void Build()
     {
         MenuBackdrop.Build(MenuBackdrop.TimeOfDay.Night);
@@ -21,6 +24,8 @@ public static class LevelChooserScene
         var levels = LevelPanel(levelPanel, groupPanel.gameObject);
         GroupPanel(groupPanel, chooser, levels);
         chooser.starText = StarCounter(canvas);
+        chooser.noticeText = Notice(canvas);
+        chooser.notice = chooser.noticeText.transform.parent!.gameObject;
         chooser.GroupPanel = groupPanel.gameObject;
         chooser.LevelPanel = levelPanel.gameObject;
         // The manager opens one of them on its first frame.
@@ -34,12 +39,16 @@ public static class LevelChooserScene
         var back = BackButton(panel, "Menu");
         back.onClick.AddListener(() => chooser.LoadScene(MarksmanGame.MainMenuScene));
 
-        var grid = Ui.Rect(panel, "Missions", Ui.Center, new Vector2(0f, -70f), new Vector2(1840f, 760f));
+        // Below the heading, across the window: as many missions a row as fit, in even rows when they wrap.
+        var grid = Ui.Stretch(panel, "Missions");
+        grid.offsetMin = new Vector2(24f, 24f);
+        grid.offsetMax = new Vector2(-24f, -ListTop);
         grid.gameObject.AddComponent<GridLayoutGroup>(g =>
         {
             g.cellSize = MissionTileTemplate.Size;
-            g.spacing = new Vector2(40f, 40f);
+            g.spacing = new Vector2(28f, 36f);
             g.childAlignment = TextAnchor.MiddleCenter;
+            g.evenRows = true;
         });
         panel.gameObject.AddComponent<LevelGroupPannelScript>(p =>
         {
@@ -54,7 +63,12 @@ public static class LevelChooserScene
         var title = Heading(panel, "", "Pick a level. Stars and best scores stay with you.");
         var back = BackButton(panel, "Missions");
 
-        var view = Ui.Image(panel, "Levels View", Ui.Center, new Vector2(0f, -80f), new Vector2(1240f, 820f), Color.clear);
+        // From below the heading to the bottom edge, so a short window shows fewer rows instead of cutting the view.
+        var view = Ui.Image(panel, "Levels View", Ui.Center, Vector2.Zero, Vector2.Zero, Color.clear);
+        view.rectTransform.anchorMin = new Vector2(0.5f, 0f);
+        view.rectTransform.anchorMax = new Vector2(0.5f, 1f);
+        view.rectTransform.offsetMin = new Vector2(-620f, 40f);
+        view.rectTransform.offsetMax = new Vector2(620f, -ListTop);
         var content = Ui.Rect(view, "Levels", Ui.Top, Vector2.Zero, Vector2.Zero);
         content.anchorMin = new Vector2(0f, 1f);
         content.anchorMax = new Vector2(1f, 1f);
@@ -98,6 +112,17 @@ public static class LevelChooserScene
         back.gameObject.AddComponent<BackKeyButton>(k => k.button = back);
         Ui.KeyHint(panel, "Esc", action, Ui.TopLeft, new Vector2(360f, -92f));
         return back;
+    }
+
+    // A pill low over the lists that says why a locked tile did not open; the manager shows and hides it.
+    private static Text Notice(Canvas canvas)
+    {
+        var pill = Ui.Panel(canvas, "Notice", Ui.Bottom, new Vector2(0f, 110f), new Vector2(1240f, 120f));
+        pill.raycastTarget = false;
+        var text = Ui.Label(pill, "Message", "", 36, Ui.Center, Vector2.Zero, new Vector2(1160f, 90f), color: MenuLook.Gold, bold: true);
+        text.raycastTarget = false;
+        pill.gameObject.SetActive(false);
+        return text;
     }
 
     private static Text StarCounter(Canvas canvas)

@@ -25,8 +25,11 @@ public static class MainMenuScene
         animator.runtimeAnimatorController = MenuSlides.Controller();
         menu.mainAnimator = animator;
 
-        Title(canvas);
-        Buttons(canvas, menu);
+        // Laid out for a 16:9 canvas; a short 21:9 one shrinks the column so the title and buttons stay apart.
+        var column = Ui.Rect(canvas, "Menu Column", Ui.Center, Vector2.Zero, new Vector2(1920f, 1080f));
+        column.gameObject.AddComponent<ScaleToFit>(f => f.fitSize = new Vector2(1600f, 1080f));
+        Title(column);
+        Buttons(column, menu);
         menu.xButton = CloseButton(canvas, menu);
         Ui.KeyHint(canvas, "Esc", "Quit", Ui.BottomLeft, new Vector2(220f, 50f));
 
@@ -35,7 +38,7 @@ public static class MainMenuScene
         menu.quitPanel = MainMenuPanels.Quit(canvas, menu);
     }
 
-    private static void Title(Canvas canvas)
+    private static void Title(RectTransform canvas)
     {
         Ui.Picture(canvas, "Emblem", SpriteNames.LogoEmblem, Ui.Top, new Vector2(0f, -128f), new Vector2(180f, 180f));
         var title = Ui.Label(canvas, "Title", "SKYLINE MARKSMAN", 124, Ui.Top, new Vector2(0f, -300f), new Vector2(1700f, 160f),
@@ -49,7 +52,7 @@ public static class MainMenuScene
         subtitle.shadow = true;
     }
 
-    private static void Buttons(Canvas canvas, Main_Activity menu)
+    private static void Buttons(RectTransform canvas, Main_Activity menu)
     {
         var play = Ui.Button(canvas, "Play Button", "PLAY", Ui.Center, new Vector2(0f, -50f), new Vector2(560f, 136f), primary: true, fontSize: 64);
         play.onClick.AddListener(() => menu.LoadScene(MarksmanGame.LevelChooserScene));

@@ -41,13 +41,14 @@ internal static class MenuBackdrop
             Sprite(city, "Cloud", SpriteNames.CloudA, new Vector2(4.5f, 1.7f), new Vector2(5.5f, 2.8f), 88f).color = Color.white.WithAlpha(0.7f);
             Sprite(city, "Cloud", SpriteNames.CloudB, new Vector2(4f, 1.25f), new Vector2(-7.5f, 3.6f), 88f).color = Color.white.WithAlpha(0.55f);
         }
-        Layer(city, "Far", night ? SpriteNames.NightFar : SpriteNames.DuskFar, 6.2f, 70f);
-        Layer(city, "Middle", night ? SpriteNames.NightMid : SpriteNames.DuskMid, 4.8f, 60f);
-        Layer(city, "Near", night ? SpriteNames.NightNear : SpriteNames.DuskNear, 2.7f, 50f);
+        Layer(city, "Far", night ? SpriteNames.NightFar : SpriteNames.DuskFar, 6.2f, 70f, mirror: true);
+        Layer(city, "Middle", night ? SpriteNames.NightMid : SpriteNames.DuskMid, 4.8f, 60f, mirror: true);
+        // The near rooftops carry a lettered sign: repeat them rather than mirror the word.
+        Layer(city, "Near", night ? SpriteNames.NightNear : SpriteNames.DuskNear, 2.7f, 50f, mirror: false);
     }
 
     /// <summary>A skyline standing on the bottom of the view, <paramref name="height"/> world units tall.</summary>
-    private static void Layer(Transform city, string name, string sprite, float height, float z)
+    private static void Layer(Transform city, string name, string sprite, float height, float z, bool mirror)
     {
         var width = height * SpriteNames.Aspect(sprite);
         var copies = Math.Max(2, (int)MathF.Ceiling(SkyWidth / width));
@@ -55,7 +56,7 @@ internal static class MenuBackdrop
         for (var i = 0; i < copies; i++)
         {
             var x = (i - (copies - 1) / 2f) * width;
-            Sprite(city, name, sprite, new Vector2(width, height), new Vector2(x, y), z).flipX = i % 2 == 1;
+            Sprite(city, name, sprite, new Vector2(width, height), new Vector2(x, y), z).flipX = mirror && i % 2 == 1;
         }
     }
 

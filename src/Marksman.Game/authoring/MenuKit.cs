@@ -154,6 +154,8 @@ internal static class MenuKit
         fill.rectTransform.anchorMax = new Vector2(0f, 1f);
         var area = Stretch(hit, "Handle Area");
         var handle = Picture(area, "Handle", SpriteNames.SliderHandle, Left, Vector2.Zero, new Vector2(72f, 72f));
+        // At either end half the knob stands past the slider: it must still catch the press that grabs it.
+        handle.raycastTarget = true;
         slider.targetGraphic = handle;
         slider.fillRect = fill.rectTransform;
         slider.handleRect = handle.rectTransform;

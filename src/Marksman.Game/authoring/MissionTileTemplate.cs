@@ -54,6 +54,8 @@ public static class MissionTileTemplate
             tile.FinishedTotal = finished;
             tile.lockImage = locked.gameObject;
             tile.proMission = pro.gameObject;
+            tile.card = card;
+            tile.cardSprites = SpriteNames.MissionTiles;
         });
         return root;
     }

@@ -3,17 +3,16 @@ using Marksman.Engine.Interface;
 namespace Marksman.Game.Authoring;
 
 /// <summary>
-/// The pieces the shared panels and the loading panel are made of, in one look: dark glass windows
-/// with a light border, gold titles, pale text, sliced buttons. Sizes are canvas units (1920×1080).
+/// The pieces the shared panels and the loading panel are made of, in the menus' one look (as the
+/// settings, pause and results panels wear it): the blue glass panel with its teal rim, gold titles,
+/// pale text, teal buttons. Sizes are canvas units (1920×1080).
 /// </summary>
 internal static class PanelParts
 {
-    public static readonly Color Gold = Color.FromHex("#F4A73B");
-    public static readonly Color Ink = Color.FromHex("#F3F1EA");
-    public static readonly Color Glass = Color.FromHex("#141B33F0");
-    public static readonly Color Border = Color.FromHex("#9AA3C0B0");
+    public static readonly Color Gold = MenuLook.Gold;
+    public static readonly Color Ink = MenuLook.TextLight;
     public static readonly Color PrimaryButton = Color.white;
-    public static readonly Color SecondaryButton = Color.FromHex("#A9B3CC");
+    public static readonly Color SecondaryButton = MenuLook.SecondaryTint;
     public const float DimAlpha = 0.62f;
 
     /// <summary>Where a rectangle sits in its parent.</summary>
@@ -58,16 +57,15 @@ internal static class PanelParts
     public static GameObject Dim(string name, Component parent)
     {
         var rt = Stretch(name, parent);
-        rt.gameObject.AddComponent<Image>().color = Color.black.WithAlpha(DimAlpha);
+        rt.gameObject.AddComponent<Image>().color = MenuLook.Night.WithAlpha(DimAlpha);
         return rt.gameObject;
     }
 
-    /// <summary>A bordered glass window centred in its parent.</summary>
+    /// <summary>The menus' glass panel centred in its parent.</summary>
     public static RectTransform Window(Component parent, Vector2 size)
     {
         var window = Node("Window", parent, Centre(size));
-        Sliced("Border", window, -4f, Border);
-        Sliced("Glass", window, 0f, Glass);
+        Sliced("Glass", window, 0f, Color.white);
         return window;
     }
 
@@ -107,7 +105,7 @@ internal static class PanelParts
         label.text = caption;
         label.fontSize = 38;
         label.bold = true;
-        label.color = Color.white;
+        label.color = primary ? MenuLook.OnPrimary : MenuLook.TextLight;
         label.alignment = TextAnchor.MiddleCenter;
         label.bestFit = true;
         return button;

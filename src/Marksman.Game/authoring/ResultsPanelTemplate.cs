@@ -17,14 +17,16 @@ public static partial class ResultsPanelTemplate
     private const string StarLit = SpriteNames.StarLit;
     private const string StarUnlit = SpriteNames.StarUnlit;
     private const string StarGlow = SpriteNames.StarGlow;
-    private const string PanelSprite = SpriteNames.Panel;
-    private const string ButtonSprite = SpriteNames.Button;
 
     private static readonly Color Ink = Palette.Text;
     private static readonly Color Muted = Palette.TextDim;
     private static readonly Color Gold = Palette.Accent;
-    private static readonly Color Card = Color.FromHex("#131B2C").WithAlpha(0.96f);
-    private static readonly Color CardEdge = Palette.GlassEdge;
+
+    /// <summary>The card in canvas units; a shorter or narrower window shrinks it whole.</summary>
+    public static readonly Vector2 CardSize = new(1000f, 940f);
+
+    /// <summary>Alpha of the veil over the finished range, as over the paused one.</summary>
+    private const float VeilAlpha = 0.78f;
 
     /// <summary>
     /// Builds the panel on the range's interface canvas (the manager's object), covering it, and
@@ -48,18 +50,25 @@ public static partial class ResultsPanelTemplate
     {
         var root = new GameObject("Game Over Pannel").AddComponent<RectTransform>();
         root.FillParent();
-        // The dimmed range behind the card also keeps presses off the HUD.
-        root.gameObject.AddComponent<Image>(i => i.color = Palette.Dim);
+        // The veil over the range behind the card also keeps presses off the HUD.
+        root.gameObject.AddComponent<Image>(i => i.color = MenuLook.Night.WithAlpha(VeilAlpha));
 
-        var edge = Box(root.transform, "Card Edge", new Vector2(0f, 10f), new Vector2(1000f, 900f), CardEdge, PanelSprite, 36f);
-        var card = Box(edge.transform, "Card", Vector2.Zero, new Vector2(984f, 884f), Card, PanelSprite, 30f).transform;
+        // The menus' panel, as the settings and the pause panel wear it.
+        var cardImage = MenuKit.Panel(root, "Card", MenuKit.Center, Vector2.Zero, CardSize);
+        cardImage.raycastTarget = false;
+        cardImage.gameObject.AddComponent<ScaleToFit>(f =>
+        {
+            f.fitSize = CardSize;
+            f.margin = 12f;
+        });
+        var card = cardImage.transform;
 
         var panel = root.gameObject.AddComponent<GameOverPannel>(p =>
         {
             p.lerbTime = LerbTime;
             p.toggleStars = [StarLit, StarUnlit];
-            p.CurrentLevel = Label(card, "Current Level", new Vector2(0f, 392f), new Vector2(900f, 56f), 40, Muted, "LEVEL 1");
-            p.Status = Label(card, "Status", new Vector2(0f, 318f), new Vector2(900f, 110f), 92, Ink, "COMPLETED", bold: true);
+            p.CurrentLevel = Label(card, "Current Level", new Vector2(0f, 372f), new Vector2(860f, 52f), 38, Muted, "LEVEL 1");
+            p.Status = Label(card, "Status", new Vector2(0f, 300f), new Vector2(860f, 104f), 88, Ink, "COMPLETED", bold: true);
             BuildStars(card, p);
             Label(card, "Score Caption", new Vector2(0f, -20f), new Vector2(600f, 40f), 30, Muted, "SCORE");
             p.scoreText = Label(card, "Score", new Vector2(0f, -92f), new Vector2(800f, 120f), 112, Gold, "0", bold: true);
@@ -73,6 +82,7 @@ public static partial class ResultsPanelTemplate
     }
 
     // The middle star stands higher and larger, as on a podium.
+    // Each star's glow waits inactive and shines only behind a lit star.
     private static void BuildStars(Transform card, GameOverPannel panel)
     {
         var row = Rect(card, "Stars", new Vector2(0f, 140f), new Vector2(760f, 240f));
@@ -84,6 +94,8 @@ public static partial class ResultsPanelTemplate
             var glow = Box(row.transform, "Star Glow " + (i + 1), new Vector2(xs[i], ys[i]), new Vector2(sizes[i] * 1.5f, sizes[i] * 1.5f),
                 Gold.WithAlpha(0.18f), StarGlow, 0f);
             glow.raycastTarget = false;
+            glow.gameObject.SetActive(false);
+            panel.starGlow[i] = glow;
             var star = Box(row.transform, "Star " + (i + 1), new Vector2(xs[i], ys[i]), new Vector2(sizes[i], sizes[i]), Color.white, StarUnlit, 0f);
             star.preserveAspect = true;
             star.raycastTarget = false;

@@ -101,6 +101,13 @@ public static class SpriteNames
     public const string SliderFill = "ui.slider.fill";
     public const string SliderHandle = "ui.slider.handle";
     public const string MissionTile = "ui.tile.mission";
+
+    /// <summary>Mission cards, each with its own city: rooftops by day, the harbour at dusk, the neon avenue, the midnight spire.</summary>
+    public static readonly string[] MissionTiles =
+        ["ui.tile.mission.rooftops", "ui.tile.mission.harbour", "ui.tile.mission.neon", "ui.tile.mission.spire"];
+
+    /// <summary>The card of the mission at <paramref name="position"/> in id order; later missions take the looks again in turn.</summary>
+    public static string MissionTileFor(int position) => MissionTiles[((position % MissionTiles.Length) + MissionTiles.Length) % MissionTiles.Length];
     public const string LevelTile = "ui.tile.level";
     public const string ProgressTrack = "ui.progress.track";
     public const string ProgressFill = "ui.progress.fill";
@@ -146,7 +153,8 @@ public static class SpriteNames
         (Panel, 256, 256), (Button, 512, 160), (ButtonPressed, 512, 160),
         (RoundButton, 256, 256), (RoundButtonPressed, 256, 256), (ToggleOn, 256, 128), (ToggleOff, 256, 128),
         (SliderTrack, 512, 48), (SliderFill, 512, 48), (SliderHandle, 128, 128),
-        (MissionTile, 512, 384), (LevelTile, 256, 320), (ProgressTrack, 512, 48), (ProgressFill, 512, 48),
+        (MissionTile, 512, 384), (MissionTiles[0], 512, 384), (MissionTiles[1], 512, 384), (MissionTiles[2], 512, 384),
+        (MissionTiles[3], 512, 384), (LevelTile, 256, 320), (ProgressTrack, 512, 48), (ProgressFill, 512, 48),
         (SpinnerDot, 64, 64), (Spinner, 256, 256), (HealthBack, 256, 40), (HealthFill, 256, 40),
         (IconPause, 256, 256), (IconReload, 256, 256), (IconSwitchWeapon, 256, 256), (IconInputTouch, 256, 256),
         (IconInputTilt, 256, 256), (IconFire, 256, 256), (IconBack, 256, 256), (IconSettings, 256, 256),

@@ -30,6 +30,12 @@ public sealed class ScreenTour
     public static readonly string[] Shots =
         { "01-main-menu", "02-settings", "03-loading", "04-missions", "05-levels", "06-range", "07-pause", "08-results" };
 
+    /// <summary>The small 4:3 window every screen is pictured at as well, right after its picture at the opening size.</summary>
+    public static readonly (int width, int height) SmallWindow = (800, 600);
+
+    /// <summary>The name of a screen's picture in the small window.</summary>
+    public static string SmallShot(string shot) => shot + "-" + SmallWindow.width + "x" + SmallWindow.height;
+
     public TourFrame Next()
     {
         if (finished) return new TourFrame(false, pointer, finished: true);
@@ -42,35 +48,35 @@ public sealed class ScreenTour
     {
         foreach (var f in Until(() => Active(MarksmanGame.MainMenuScene) && !Loading(), "the main menu")) yield return f;
         foreach (var f in Frames(60)) yield return f;
-        yield return Shot(Shots[0]);
+        foreach (var f in Shot(Shots[0])) yield return f;
 
         foreach (var f in Click(() => Named("Settings Button"), "the settings button")) yield return f;
         foreach (var f in Frames(75)) yield return f;
-        yield return Shot(Shots[1]);
+        foreach (var f in Shot(Shots[1])) yield return f;
         yield return Key(KeyCode.Escape);
         foreach (var f in Frames(60)) yield return f;
 
         foreach (var f in Click(() => Named("Play Button"), "the play button")) yield return f;
         foreach (var f in Until(Loading, "the loading screen")) yield return f;
         foreach (var f in Frames(12)) yield return f;
-        yield return Shot(Shots[2]);
+        foreach (var f in Shot(Shots[2])) yield return f;
 
         foreach (var f in Until(() => Active(MarksmanGame.LevelChooserScene) && !Loading(), "the level chooser")) yield return f;
         foreach (var f in Frames(45)) yield return f;
-        yield return Shot(Shots[3]);
+        foreach (var f in Shot(Shots[3])) yield return f;
 
         foreach (var f in Click(() => FirstButtonUnder("Missions"), "the first mission")) yield return f;
         foreach (var f in Frames(45)) yield return f;
-        yield return Shot(Shots[4]);
+        foreach (var f in Shot(Shots[4])) yield return f;
 
         foreach (var f in Click(() => FirstButtonUnder("Levels"), "the first level")) yield return f;
         foreach (var f in Until(() => Active(MarksmanGame.ShootingRangeScene) && !Loading(), "the shooting range")) yield return f;
         foreach (var f in Frames(150)) yield return f;
-        yield return Shot(Shots[5]);
+        foreach (var f in Shot(Shots[5])) yield return f;
 
         yield return Key(KeyCode.Escape);
         foreach (var f in Frames(30)) yield return f;
-        yield return Shot(Shots[6]);
+        foreach (var f in Shot(Shots[6])) yield return f;
         foreach (var f in Click(() => Named("Resume"), "the resume button")) yield return f;
 
         for (var i = 0; i < 60 * 240 && !marksman.resultsShown; i++)
@@ -86,7 +92,7 @@ public sealed class ScreenTour
             yield break;
         }
         foreach (var f in Frames(30)) yield return f;
-        yield return Shot(Shots[7]);
+        foreach (var f in Shot(Shots[7])) yield return f;
     }
 
     private IEnumerable<TourFrame> Frames(int count)
@@ -121,7 +127,21 @@ public sealed class ScreenTour
         yield return TourFrame.Idle(pointer);
     }
 
-    private TourFrame Shot(string name) => new(false, pointer, screenshot: name);
+    // The screen at the window's own size, then at the small 4:3 size, then back; each picture waits
+    // until the game has seen the window take its size and has laid a frame out at it.
+    private IEnumerable<TourFrame> Shot(string name)
+    {
+        var opening = (Screen.width, Screen.height);
+        yield return new TourFrame(false, pointer, screenshot: name);
+        if (opening == SmallWindow) yield break;
+        yield return new TourFrame(false, pointer, window: SmallWindow);
+        foreach (var f in Until(() => (Screen.width, Screen.height) == SmallWindow, "the small window")) yield return f;
+        foreach (var f in Frames(3)) yield return f;
+        yield return new TourFrame(false, pointer, screenshot: SmallShot(name));
+        yield return new TourFrame(false, pointer, window: TourFrame.OpeningSize);
+        foreach (var f in Until(() => (Screen.width, Screen.height) == opening, "the opening window size")) yield return f;
+        foreach (var f in Frames(2)) yield return f;
+    }
 
     private TourFrame Key(KeyCode key) => new(false, pointer, key);
 

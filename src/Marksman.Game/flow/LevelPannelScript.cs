@@ -28,9 +28,19 @@ public class LevelPannelScript : Behaviour
     // While the tiles are being replaced the scroll view reports positions of a half-built list.
     private bool building;
 
+    // The position to give the list once it has its scrollable height: the panel is enabled before
+    // its scroll view and list are, so a position written while building is lost on a list of no height.
+    private float? restore;
+
     protected override void OnEnable() => StartRoutine(Build());
 
-    protected override void OnDisable() => building = false;
+    protected override void OnDisable()
+    {
+        building = false;
+        restore = null;
+    }
+
+    protected override void LateUpdate() => RestoreScroll();
 
     /// <summary>Forgets the mission entered last, so the next visit opens on the mission panel.</summary>
     public void DeleteLastEnteredGroup() => PreferenceStore.DeleteKey(UIManagerForLevelChooser.LastLevelGroupKey);
@@ -93,7 +103,25 @@ public class LevelPannelScript : Behaviour
         }
         var key = ScrollKey(group.id);
         // A mission without a stored position opens at its first row, not where the last one was left.
-        if (scrollRect) scrollRect!.verticalNormalizedPosition = DataManager.HasKey(key) ? DataManager.GetFloat(key, 0f) : 1f;
+        restore = DataManager.HasKey(key) ? DataManager.GetFloat(key, 0f) : 1f;
+        RestoreScroll();
+        while (restore is not null) yield return null;
+    }
+
+    /// <summary>Gives the list its stored position as soon as the scroll view and its list are live.</summary>
+    private void RestoreScroll()
+    {
+        if (restore is not { } position) return;
+        if (!scrollRect)
+        {
+            restore = null;
+            building = false;
+            return;
+        }
+        var list = scrollRect!.content;
+        if (!scrollRect.isActiveAndEnabled || list is null || !list.gameObject.activeInHierarchy) return;
+        scrollRect.verticalNormalizedPosition = position;
+        restore = null;
         building = false;
     }
 

@@ -8,8 +8,8 @@ namespace Marksman.Game.Flow;
 
 /// <summary>
 /// A level tile of the level chooser. Unlocked: "LEVEL n", the best score, three stars and a click
-/// that first reports the level start to the tracker, then runs the click action. Locked: no
-/// caption, no stars, no score band, the lock mark, no action.
+/// that first reports the level start to the tracker, then runs the click action. Locked: "LEVEL n"
+/// dimmed, no stars, no score band, the lock mark, and no click action: a click says how the level opens.
 /// </summary>
 public class LevelUITileScript : Behaviour, ITileUI<LevelUITileScript.LevelUITile>
 {
@@ -61,9 +61,15 @@ public class LevelUITileScript : Behaviour, ITileUI<LevelUITileScript.LevelUITil
         {
             foreach (var slot in startRenderers)
                 if (slot) slot.gameObject.SetActive(false);
-            if (lvlTxt) lvlTxt!.text = "";
+            if (lvlTxt)
+            {
+                lvlTxt!.text = Caption(t.lvl.levelDetails.levelNo);
+                lvlTxt.color = LevelGroupUITileScript.LockedText;
+            }
             if (lockImage) lockImage!.SetActive(true);
             if (bottomHeader) bottomHeader!.SetActive(false);
+            var message = LockedMessage(t.lvl.levelDetails.levelNo);
+            if (btn) btn!.onClick.AddListener(() => UIManagerForLevelChooser.instance?.ShowNotice(message));
             return;
         }
         var levelNo = t.lvl.levelDetails.levelNo;
@@ -77,11 +83,19 @@ public class LevelUITileScript : Behaviour, ITileUI<LevelUITileScript.LevelUITil
                 callback();
             });
         }
-        if (lvlTxt) lvlTxt!.text = "LEVEL " + levelNo.ToString(CultureInfo.InvariantCulture);
+        if (lvlTxt) lvlTxt!.text = Caption(levelNo);
         if (ScoreTextCorner) ScoreTextCorner!.text = "SCORE:  " + topScore.ToString(CultureInfo.InvariantCulture);
         for (var i = 0; i < startRenderers.Length && i < 3; i++)
             if (startRenderers[i]) startRenderers[i].sprite = i < t.star ? starToggle[0] : starToggle[1];
     }
+
+    private static string Caption(int levelNo) => "LEVEL " + levelNo.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>How a locked level opens: reaching the points needed on the level before it.</summary>
+    public static string LockedMessage(int levelNo) => levelNo <= 1
+        ? "Level 1 opens with its mission."
+        : "Locked: complete level " + (levelNo - 1).ToString(CultureInfo.InvariantCulture) + " to open level "
+            + levelNo.ToString(CultureInfo.InvariantCulture) + ".";
 
     private void MyTracker(TrackingType type, int levelGroup, int levelNumber, int score)
     {

@@ -22,6 +22,17 @@ public class UIManagerForLevelChooser : Behaviour
     public GameObject? GroupPanel;
     public GameObject? LevelPanel;
 
+    /// <summary>A short message over the chooser (why a tile is locked), on <see cref="notice"/>.</summary>
+    public Text? noticeText;
+
+    /// <summary>What carries the message; inactive until a notice shows.</summary>
+    public GameObject? notice;
+
+    /// <summary>Real seconds a notice stays up.</summary>
+    public const float NoticeSeconds = 3f;
+
+    private float noticeLeft;
+
     protected override void Awake() => instance = this;
 
     protected override void Start()
@@ -46,6 +57,22 @@ public class UIManagerForLevelChooser : Behaviour
             if (LevelPanel) LevelPanel!.SetActive(false);
             if (GroupPanel) GroupPanel!.SetActive(true);
         }
+    }
+
+    /// <summary>Shows <paramref name="message"/> for <see cref="NoticeSeconds"/>; a new one replaces the one up.</summary>
+    public void ShowNotice(string message)
+    {
+        if (!noticeText) return;
+        noticeText!.text = message;
+        (notice ? notice! : noticeText.gameObject).SetActive(true);
+        noticeLeft = NoticeSeconds;
+    }
+
+    protected override void Update()
+    {
+        if (noticeLeft <= 0f || !noticeText) return;
+        noticeLeft -= Time.unscaledDeltaTime;
+        if (noticeLeft <= 0f) (notice ? notice! : noticeText!.gameObject).SetActive(false);
     }
 
     /// <summary>Loads the scene named on the control behind the loading panel.</summary>

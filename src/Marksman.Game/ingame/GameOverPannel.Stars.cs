@@ -14,6 +14,9 @@ public partial class GameOverPannel
         for (var i = 0; i < 3; i++)
         {
             var slot = starImg[i];
+            // A landed effect copy stays drawn over its slot, so its glow stays with it.
+            if (starGlow[i] is { } glow)
+                glow.gameObject.SetActive(i < star || effectStarImg[i] is { } landed && landed.gameObject.activeSelf);
             if (i < star)
             {
                 if (slot is not null) slot.sprite = toggleStars[0];

@@ -25,6 +25,9 @@ public partial class GameOverPannel : Behaviour
     /// <summary>One effect image per slot; inactive until its star lands.</summary>
     public Image?[] effectStarImg = new Image?[3];
 
+    /// <summary>A glow behind each star slot, shown only while its star is lit; optional.</summary>
+    public Image?[] starGlow = new Image?[3];
+
     /// <summary>Seconds; twice the duration of the score count-up.</summary>
     public float lerbTime = 3f;
 
@@ -72,6 +75,8 @@ public partial class GameOverPannel : Behaviour
     {
         StartRoutine(GameOverCor());
         MusicManager.instance?.ResumeMusic();
+        // The run is over: the HUD's clock would only peek out above the card.
+        if (GamePlayPannelScript.instance is { } hud && hud) hud.timerCard?.SetActive(false);
     }
 
     protected override void Update()

@@ -4,9 +4,10 @@ using Marksman.Engine.Interface;
 namespace Marksman.Game.Services;
 
 /// <summary>
-/// Development aid: draws the smoothed frame time and frame rate near the top-left corner, in dark
-/// blue, on top of the game. It shows wherever it is placed; <see cref="CreateForDevelopmentRun"/>
-/// places one that lives for the whole development run.
+/// Development aid: draws the smoothed frame time and frame rate centred at the bottom of the window,
+/// pale text on a dark shadow so it reads over sky and rooftops alike, clear of the HUD's corners. It
+/// shows wherever it is placed; <see cref="CreateForDevelopmentRun"/> places one that lives for the
+/// whole development run.
 /// </summary>
 public class FPSDisplay : Behaviour
 {
@@ -14,7 +15,8 @@ public class FPSDisplay : Behaviour
     public float deltaTime;
 
     private static FPSDisplay? shared;
-    private readonly GuiStyle style = new() { alignment = TextAnchor.UpperCenter, textColor = new Color(0f, 0f, 0.5f, 1f) };
+    private readonly GuiStyle style = new() { alignment = TextAnchor.MiddleCenter, textColor = new Color(1f, 0.95f, 0.7f, 1f), bold = true };
+    private readonly GuiStyle shadowStyle = new() { alignment = TextAnchor.MiddleCenter, textColor = new Color(0f, 0f, 0f, 0.85f), bold = true };
     private string text = "";
     private int shownTenths = -1;
     private int shownFps = -1;
@@ -38,8 +40,15 @@ public class FPSDisplay : Behaviour
     protected override void OnGUI()
     {
         int w = Screen.width, h = Screen.height;
-        style.fontSize = h * 8 / 100;
-        GuiLabel.Draw(new Rect(0, 60, w / 10, h / 10), Text(), style);
+        var size = Math.Max(14, h * 3 / 100);
+        style.fontSize = shadowStyle.fontSize = size;
+        // Wide enough for "999.9 ms (999 fps)" at this size, and never wider than the window.
+        var width = MathF.Min(w, size * 12f);
+        var box = new Rect((w - width) / 2f, h - size * 2.2f, width, size * 1.6f);
+        var text = Text();
+        var shadow = MathF.Max(1f, size / 12f);
+        GuiLabel.Draw(new Rect(box.x + shadow, box.y + shadow, box.width, box.height), text, shadowStyle);
+        GuiLabel.Draw(box, text, style);
     }
 
     /// <summary>"{ms:0.0} ms ({fps:0.} fps)"; formatted again only when a shown digit changes, so a steady frame allocates nothing.</summary>

@@ -57,6 +57,7 @@ public class GameManager : Behaviour
     {
         levelGroupDict = new Dictionary<int, LevelGroup>();
         PrefManager.CheckAndSetBombIFFirstTime(gameSettings.bombsAtStartUp);
+        SettingDefaults.StoreIfAbsent();
         foreach (var group in levelGroups)
             levelGroupDict.TryAdd(group.id, group);
     }

@@ -62,11 +62,16 @@ public class ScreenTourTests
                     var frame = tour.Next();
                     Assert.Null(frame.failure);
                     if (frame.finished) break;
+                    // The desktop resizes its window; the headless screen takes the size at once.
+                    if (frame.window is { } size)
+                        Marksman.Engine.Rendering.Screen.SetSize(size == TourFrame.OpeningSize ? 1280 : size.width, size == TourFrame.OpeningSize ? 720 : size.height);
                     Apply(host, frame, ref wasDown, ref held);
                     host.Step();
                     if (frame.screenshot is { } name) shots.Add(name);
                 }
-                Assert.Equal(ScreenTour.Shots, shots);
+                // Every screen at the opening size, then at 800×600.
+                Assert.Equal(ScreenTour.Shots.SelectMany(s => new[] { s, ScreenTour.SmallShot(s) }), shots);
+                Assert.Equal("01-main-menu-800x600", ScreenTour.SmallShot(ScreenTour.Shots[0]));
                 Assert.True(PrefManager.GetTopScore(1, 0) > 0);
                 // The chooser and the range are the first two counted loads: one interstitial, at the range.
                 Assert.Equal(new[] { "video" }, ads.shown);

@@ -23,6 +23,11 @@ public sealed class CommandLineTests
     [InlineData("--level", "3")]
     [InlineData("--level", "a:b")]
     [InlineData("--level", "1:2:3")]
+    [InlineData("--window")]
+    [InlineData("--window", "800")]
+    [InlineData("--window", "800x")]
+    [InlineData("--window", "100x100")]
+    [InlineData("--window", "800x600x2")]
     [InlineData("--dev=yes")]
     [InlineData("--dev", "--frames", "10", "--oops")]
     public void Bad_command_lines_exit_with_code_2_and_a_one_line_message(params string[] args)
@@ -54,7 +59,7 @@ public sealed class CommandLineTests
         var result = CommandLine.Parse(
         [
             "--data-dir", "saves", "--dev", "--scene", "LevelChooser", "--frames=120", "--screenshot", "out/last.PNG",
-            "--no-ads", "--level", "2:7", "--autoplay", "--check-content", "content",
+            "--no-ads", "--level", "2:7", "--autoplay", "--window", "800x600", "--check-content", "content",
         ]);
 
         Assert.True(result.ShouldRun);
@@ -67,6 +72,9 @@ public sealed class CommandLineTests
         Assert.True(o.NoAds);
         Assert.Equal(new DesktopOptions.LevelChoice(2, 7), o.Level);
         Assert.True(o.Autoplay);
+        Assert.Equal((800, 600), o.Window);
+        Assert.Equal(new WindowSettings(800, 600, true), o.ToWindowSettings());
+        Assert.Equal(600, o.ToHostOptions("/data").screenHeight);
         Assert.True(o.CheckContent);
         Assert.Equal(Path.GetFullPath("content"), o.CheckContentDir);
         Assert.Equal("1 LevelChooser", o.ToGameOptions().startScene);

@@ -27,13 +27,13 @@ public class LevelChooserTests
         host.Step();
     }
 
-    private static void AssertOnLevelPanel(int groupId, string name)
+    private static void AssertOnLevelPanel(int groupId, string name, int levels = 6)
     {
         Assert.True(Manager.LevelPanel!.activeSelf);
         Assert.False(Manager.GroupPanel!.activeSelf);
         Assert.Equal(groupId, GameManager.instance!.currentLevelGroup!.id);
         Assert.Equal(name, Levels.currentMissionTxt!.text);
-        Assert.Equal(6, Levels.tileList.Count);
+        Assert.Equal(levels, Levels.tileList.Count);
     }
 
     private static void AssertOnGroupPanel()
@@ -96,12 +96,14 @@ public class LevelChooserTests
     }
 
     [Fact]
-    public void The_back_key_on_the_missions_goes_to_the_main_menu_and_a_locked_mission_ignores_clicks()
+    public void The_back_key_on_the_missions_goes_to_the_main_menu_and_a_locked_mission_only_says_how_it_opens()
     {
         using var host = StartChooser();
         ClickMission(host, 1);
         AssertOnGroupPanel();
         Assert.False(PreferenceStore.HasKey("lastLevelGroup"));
+        Assert.True(Manager.notice!.activeInHierarchy);
+        Assert.Equal("Locked: finish every level of Morning Rooftops to open Harbor Lights.", Manager.noticeText!.text);
 
         Back(host);
         WaitForScene(host, "0 MainMenu");
@@ -154,9 +156,91 @@ public class LevelChooserTests
         Assert.Equal(0f, DataManager.GetFloat("vsr0", -1f));
     }
 
+    // A mission of 15 levels is five rows, far taller than the view at any window shape: the list
+    // reopens where the player left it, whether the chooser opens on it or the mission is entered.
+    [Theory]
+    [InlineData(1280, 720, 0.4f)]
+    [InlineData(800, 600, 0f)]
+    [InlineData(2560, 1080, 0.75f)]
+    public void A_long_mission_reopens_scrolled_to_its_stored_position(int width, int height, float stored)
+    {
+        var content = LongMissionContent(15);
+        try
+        {
+            using (var host = StartWith(content, width, height, () =>
+            {
+                PreferenceStore.SetInt("lastLevelGroup", 0);
+                DataManager.SetFloat("vsr0", stored);
+            }))
+            {
+                AssertOnLevelPanel(0, "Morning Rooftops", 15);
+                var view = Levels.scrollRect!;
+                Assert.True(ScreenRect(view.content!).height > ScreenRect(view).height * 2f, "the list is not longer than the view");
+                Assert.Equal(stored, view.verticalNormalizedPosition, 3);
+                Assert.Equal(stored, DataManager.GetFloat("vsr0", -1f), 3);
+
+                // Scrolled by the wheel, left to the missions and entered again in the same visit.
+                host.input.TouchMove(ScreenRect(view).center);
+                host.input.Scroll(new Vector2(0f, 2f));
+                host.RunFrames(2);
+                var moved = view.verticalNormalizedPosition;
+                Assert.NotEqual(stored, moved, 3);
+                Assert.Equal(moved, DataManager.GetFloat("vsr0", -1f), 3);
+                Back(host);
+                host.Step();
+                ClickMission(host, 0);
+                Assert.Equal(moved, view.verticalNormalizedPosition, 3);
+            }
+        }
+        finally
+        {
+            Directory.Delete(content, true);
+        }
+    }
+
+    /// <summary>The shipped content with mission 0 grown to <paramref name="levels"/> copies of its first level.</summary>
+    private static string LongMissionContent(int levels)
+    {
+        var dir = Directory.CreateTempSubdirectory("marksman-long-mission-").FullName;
+        var shipped = Marksman.Game.Content.ContentLoader.DefaultDirectory;
+        foreach (var file in Directory.GetFiles(shipped, "*.json", SearchOption.AllDirectories))
+        {
+            var target = Path.Combine(dir, Path.GetRelativePath(shipped, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target);
+        }
+        var missionFile = Path.Combine(dir, "missions", "0-morning-rooftops.json");
+        var mission = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(missionFile))!;
+        var first = mission["levels"]![0]!;
+        var list = new System.Text.Json.Nodes.JsonArray();
+        for (var n = 1; n <= levels; n++)
+        {
+            var level = first.DeepClone();
+            level["levelDetails"]!["levelNo"] = n;
+            list.Add(level);
+        }
+        mission["levels"] = list;
+        File.WriteAllText(missionFile, mission.ToJsonString());
+        return dir;
+    }
+
+    private static HeadlessHost StartWith(string contentPath, int width, int height, Action store)
+    {
+        var host = new HeadlessHost(new HostOptions { screenWidth = width, screenHeight = height });
+        store();
+        Marksman.Game.MarksmanGame.Start(host, new Marksman.Game.GameOptions { startScene = Chooser, contentPath = contentPath });
+        host.Step();
+        return host;
+    }
+
     [Theory]
     [InlineData(1920, 1080)]
     [InlineData(1280, 720)]
+    [InlineData(800, 600)]
+    [InlineData(1024, 768)]
+    [InlineData(1680, 1050)]
+    [InlineData(2560, 1080)]
+    [InlineData(3440, 1440)]
     public void Every_tile_and_control_lies_inside_the_window_without_overlapping(int width, int height)
     {
         using var host = Start(Chooser, width, height);

@@ -26,9 +26,9 @@ public class LevelGroupTileTests
     [InlineData(0, "TScGp0Lvl1=300;Gp0Lvl2=1;TScGp0Lvl2=80;Gp0Lvl3=1;TScGp0Lvl3=59", "Morning Rooftops", "2/6", false, false)]
     // A best score on a level that is still locked does not count.
     [InlineData(0, "TScGp0Lvl2=500", "Morning Rooftops", "0/6", false, false)]
-    [InlineData(1, "TScGp1Lvl1=500", "", "6", true, false)]
+    [InlineData(1, "TScGp1Lvl1=500", "Harbor Lights", "6", true, false)]
     [InlineData(1, "Gp1=1;TScGp1Lvl1=100", "Harbor Lights", "1/6", false, false)]
-    [InlineData(3, "", "", "6", true, true)]
+    [InlineData(3, "", "Midnight Spire", "6", true, true)]
     [InlineData(3, "Gp3=1", "Midnight Spire", "0/6", false, true)]
     public void A_mission_tile_shows_its_name_finished_count_lock_and_pro_mark(int groupId, string stored, string name,
         string finished, bool locked, bool pro)
@@ -40,7 +40,16 @@ public class LevelGroupTileTests
         Assert.Equal(finished, tile.FinishedTotal!.text);
         Assert.Equal(locked, tile.lockImage!.activeSelf);
         Assert.Equal(pro, tile.proMission!.activeSelf);
-        Assert.Equal(locked ? 0 : 1, tile.btn!.onClick.listenerCount);
+        // A locked tile's only listener explains the lock.
+        Assert.Equal(1, tile.btn!.onClick.listenerCount);
+    }
+
+    [Fact]
+    public void Each_mission_card_pictures_its_own_city()
+    {
+        using var host = Start("1 LevelChooser");
+        var cards = Find<LevelGroupPannelScript>().tileList.Select(t => t.GetComponent<LevelGroupUITileScript>()!.card!.sprite).ToList();
+        Assert.Equal(Marksman.Game.Authoring.SpriteNames.MissionTiles, cards);
     }
 
     [Fact]

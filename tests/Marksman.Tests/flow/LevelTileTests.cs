@@ -56,23 +56,29 @@ public class LevelTileTests
     }
 
     [Fact]
-    public void A_locked_level_shows_only_its_lock_and_ignores_a_click()
+    public void A_locked_level_shows_its_number_and_lock_and_a_click_only_says_how_it_opens()
     {
         using var host = OpenMission0(() => PrefManager.SaveTopScore(500, 3, 0));
         var analytics = new RecordingAnalytics();
         PlatformServices.analytics = analytics;
         var tile = Tile(3);
 
-        Assert.Equal("", tile.lvlTxt!.text);
+        Assert.Equal("LEVEL 3", tile.lvlTxt!.text);
         Assert.True(tile.lockImage!.activeSelf);
         Assert.False(tile.bottomHeader!.activeSelf);
         Assert.All(tile.startRenderers, s => Assert.False(s.gameObject.activeSelf));
 
+        var chooser = UIManagerForLevelChooser.instance!;
+        Assert.False(chooser.notice!.activeSelf);
         Click(host, tile);
         host.RunFrames(10);
+        Assert.True(chooser.notice!.activeInHierarchy);
+        Assert.Equal("Locked: complete level 2 to open level 3.", chooser.noticeText!.text);
         Assert.Empty(analytics.events);
         Assert.Null(GameManager.instance!.currentLevel);
         Assert.False(SceneLoader.instance.loadingPannelScript!.gameObject.activeSelf);
+        host.RunSeconds(UIManagerForLevelChooser.NoticeSeconds);
+        Assert.False(chooser.notice!.activeSelf);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Marksman.Engine.Core;
 using Marksman.Engine.Devices;
 using Marksman.Engine.Hosting;
 using Marksman.Engine.Interface;
@@ -30,6 +31,49 @@ public class MainMenuTests
         Assert.True(DataManager.HasKey("TchSns"));
         Assert.Equal(0f, DataManager.GetFloat("TchSns", -1f));
         Assert.Equal(0f, Menu.touchSensitivitySlider!.value);
+    }
+
+    // The menu shows an absent music or auto-reload key as on, the game manager reads it as off: a
+    // first start stores what the menu shows, whichever scene the game starts in.
+    [Theory]
+    [InlineData(null)]
+    [InlineData("2 ShootingRange")]
+    public void A_first_start_stores_the_settings_the_menu_shows_so_the_rifle_reloads_by_itself(string? scene)
+    {
+        using var host = scene is null
+            ? Start()
+            : StartLevel();
+
+        Assert.Equal((1, 1, 0), (DataManager.GetInt("music", -1), DataManager.GetInt("auto reload", -1), DataManager.GetInt("vibration", -1)));
+        Assert.True(GameManager.autoReload);
+        Assert.True(GameManager.music);
+        if (scene is null) return;
+        Assert.True(host.RunUntil(() => Marksman.Game.Range.SniperScript.instance is not null, 300));
+        host.RunFrames(3);
+        Assert.True(Marksman.Game.Range.SniperScript.instance!.isAutoReload);
+
+        static HeadlessHost StartLevel()
+        {
+            var host = new HeadlessHost(new HostOptions());
+            Marksman.Game.MarksmanGame.Start(host, new Marksman.Game.GameOptions { startLevel = (0, 1) });
+            host.Step();
+            return host;
+        }
+    }
+
+    [Fact]
+    public void Settings_stored_by_the_player_are_not_replaced_on_a_later_start()
+    {
+        using var host = Start(beforeStart: () =>
+        {
+            DataManager.SetInt("music", 0);
+            DataManager.SetInt("auto reload", 0);
+            DataManager.SetInt("vibration", 1);
+        });
+
+        Assert.Equal((0, 0, 1), (DataManager.GetInt("music", -1), DataManager.GetInt("auto reload", -1), DataManager.GetInt("vibration", -1)));
+        Assert.False(Menu.autoReloadTgl!.isOn);
+        Assert.False(GameManager.autoReload);
     }
 
     [Fact]
@@ -70,6 +114,39 @@ public class MainMenuTests
         {
             Directory.Delete(data, true);
         }
+    }
+
+    // At LOW half the knob stands left of the track; a press anywhere on the knob grabs it where it
+    // sits (no jump to the pointer) and a drag moves it by as much as the pointer moved.
+    [Theory]
+    [InlineData(0f, -0.3f)]
+    [InlineData(0f, 0.3f)]
+    [InlineData(0.5f, 0.4f)]
+    [InlineData(1f, 0.35f)]
+    public void A_drag_that_starts_anywhere_on_the_slider_knob_moves_it_from_where_it_sits(float start, float grabAcrossKnob)
+    {
+        using var host = Start(width: 1280, height: 720);
+        SettingsOpen(host);
+        var slider = Menu.touchSensitivitySlider!;
+        slider.value = start;
+        var knob = ScreenRect(slider.handleRect!);
+        var track = ScreenRect(slider.handleRect!.parentRect!);
+        var grab = new System.Numerics.Vector2(knob.center.X + grabAcrossKnob * knob.width, knob.center.Y);
+
+        host.input.TouchDown(grab);
+        host.Step();
+        Assert.Equal(start, slider.value, 3);
+        var move = start < 1f ? 0.25f : -0.25f;
+        for (var i = 1; i <= 5; i++)
+        {
+            host.input.TouchMove(grab + new System.Numerics.Vector2(move * track.width * i / 5f, 0f));
+            host.Step();
+        }
+        host.input.TouchUp();
+        host.Step();
+
+        Assert.Equal(start + move, slider.value, 2);
+        Assert.Equal(start + move, DataManager.GetFloat("TchSns", -1f), 2);
     }
 
     private static void SettingsOpen(HeadlessHost host)
@@ -225,6 +302,9 @@ public class MainMenuTests
     [InlineData(1920, 1080)]
     [InlineData(1280, 720)]
     [InlineData(1024, 768)]
+    [InlineData(800, 600)]
+    [InlineData(1680, 1050)]
+    [InlineData(2560, 1080)]
     public void Every_control_of_every_panel_lies_inside_the_window_and_the_menu_buttons_do_not_overlap(int width, int height)
     {
         using var host = Start(width: width, height: height);
@@ -233,6 +313,8 @@ public class MainMenuTests
         for (var i = 0; i < menuButtons.Count; i++)
             for (var j = i + 1; j < menuButtons.Count; j++)
                 Assert.False(Overlap(ScreenRect(menuButtons[i]), ScreenRect(menuButtons[j])), $"{menuButtons[i].name} overlaps {menuButtons[j].name}");
+        var subtitle = ScreenRect(GameObject.Find("Subtitle")!.transform);
+        Assert.True(subtitle.yMin > ScreenRect(menuButtons[0]).yMax, $"the subtitle at {subtitle} runs into the play button");
 
         foreach (var panel in new[] { Menu._optionsPanel!, Menu._infoPanel!, Menu.quitPanel! })
         {

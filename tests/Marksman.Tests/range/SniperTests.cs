@@ -155,7 +155,8 @@ public class SniperTests
     [Fact]
     public void An_empty_magazine_clicks_once_per_press()
     {
-        using var range = Open(MakeLevel(guns: [MakeGun(1, perRound: 1, total: 5)]));
+        // The player's own setting: with automatic reload the magazine would not stay empty.
+        using var range = OpenAfter(() => DataManager.SetInt("auto reload", 0), MakeLevel(guns: [MakeGun(1, perRound: 1, total: 5)]));
         range.ShootAndSettle();
         var click = range.rifle.emptySound!;
         range.rifle.Shoot();
