@@ -12,9 +12,9 @@ internal static partial class SettingsReader
         if (s is null) return new GameSettings();
         var g = new GameSettings(s.String("adMobRewardID"), s.String("adMobInterstitialID"), s.String("adMobBannerID"),
             s.Int("bombsAtStartUp"), s.Int("bombsForRewardVideo"), s.Int("maxBombsToAllowReward"));
-        Rules.AtLeast(s, "bombsAtStartUp", g.bombsAtStartUp, 0);
-        Rules.AtLeast(s, "bombsForRewardVideo", g.bombsForRewardVideo, 0);
-        Rules.AtLeast(s, "maxBombsToAllowReward", g.maxBombsToAllowReward, 0);
+        Rules.Within(s, "bombsAtStartUp", g.bombsAtStartUp, 0, Rules.MaxAmount);
+        Rules.Within(s, "bombsForRewardVideo", g.bombsForRewardVideo, 0, Rules.MaxAmount);
+        Rules.Within(s, "maxBombsToAllowReward", g.maxBombsToAllowReward, 0, Rules.MaxAmount);
         return g;
     }
 
