@@ -10,6 +10,7 @@ internal static partial class SettingsReader
     public static GameSettings ReadGameSettings(JsonSection? s)
     {
         if (s is null) return new GameSettings();
+        s.BeginRecord("gameSettings");
         var g = new GameSettings(s.String("adMobRewardID"), s.String("adMobInterstitialID"), s.String("adMobBannerID"),
             s.Int("bombsAtStartUp"), s.Int("bombsForRewardVideo"), s.Int("maxBombsToAllowReward"));
         Rules.Within(s, "bombsAtStartUp", g.bombsAtStartUp, 0, Rules.MaxAmount);
@@ -21,6 +22,7 @@ internal static partial class SettingsReader
     public static AppSettings ReadApp(JsonSection? s)
     {
         if (s is null) return Empty;
+        s.BeginRecord("app");
         var app = new AppSettings
         {
             PackageIdentifier = s.String("packageIdentifier"),

@@ -57,7 +57,9 @@ public class ContentLimitsTests
         var check = new StringWriter();
         var code = ContentCheck.Run(folder.Path, check, ContentFolder.Templates());
 
-        var line = $": {field}: {expected}";
+        // The settings file's sections are records of their own.
+        var shown = file == "game-settings.json" ? field.Replace("gameSettings.", "gameSettings: ", StringComparison.Ordinal) : field;
+        var line = $": {shown}: {expected}";
         Assert.Contains(e.Errors, error => error.ToString().Contains(line, StringComparison.Ordinal));
         Assert.Equal(1, code);
         Assert.Contains(line, check.ToString());

@@ -56,17 +56,17 @@ public class ContentLoaderTests
         { Mission, n => Details(n, 0)["minPointsForStar3"] = "thirty", $"{Mission}: mission 0 level 1: levelDetails.minPointsForStar3: expected a number" },
         { Mission, n => Details(n, 0)["minPointsForStar4"] = 40, $"{Mission}: mission 0 level 1: levelDetails.minPointsForStar4: unknown field" },
         { Mission, n => n["id"] = -1, $"{Mission}: mission -1: id: must be at least 0" },
-        { Mission, n => n["isEnableDefault"] = false, "catalog.json: missions: no mission has \"isEnableDefault\"" },
+        { Mission, n => n["isEnableDefault"] = false, "catalog.json: top level: missions: no mission has \"isEnableDefault\"" },
         { "weapons.json", n => Properties(n, 0)["bulletPerRound"] = 40, "weapons.json: weapon 1: sniperSettings.gunProperites.totalBullets: must hold at least one magazine (40), is 30" },
         { "weapons.json", n => Properties(n, 0)["gunScale"] = new JsonArray(1, 0, 1), "weapons.json: weapon 1: sniperSettings.gunProperites.gunScale: must not be 0 on any axis" },
         { "weapons.json", n => Properties(n, 0)["gunScale"] = new JsonArray(1, 1), "weapons.json: weapon 1: sniperSettings.gunProperites.gunScale: expected an array of 3 numbers" },
         { "weapons.json", n => n["weapons"]![0]!["bulletSettings"]!["maxCount"] = 8, "weapons.json: weapon 1: bulletSettings.maxCount: must be at least the magazine size 10, is 8" },
         { "weapons.json", n => n["weapons"]![0]!["sniperSettings"]!["reloadSettings"]!["lerbRateForReload"] = 0, "weapons.json: weapon 1: sniperSettings.reloadSettings.lerbRateForReload: must be above 0" },
-        { "game-settings.json", n => n["gameSettings"]!["bombsAtStartUp"] = -3, "game-settings.json: gameSettings.bombsAtStartUp: must be at least 0, is -3" },
-        { "game-settings.json", n => n["app"]!["privacyPolicyUrl"] = "file:///etc/passwd", "game-settings.json: app.privacyPolicyUrl: \"file:///etc/passwd\" is not an absolute http(s) address" },
-        { "game-settings.json", n => n["app"]!["packageIdentifier"] = "com.test&rm", "game-settings.json: app.packageIdentifier: \"com.test&rm\" is not a package identifier" },
-        { "catalog.json", n => n["missions"] = new JsonArray("../outside.json"), "../outside.json: must be a path inside the content folder" },
-        { "catalog.json", n => n["missions"] = new JsonArray("missions/absent.json"), "missions/absent.json: file not found" },
+        { "game-settings.json", n => n["gameSettings"]!["bombsAtStartUp"] = -3, "game-settings.json: gameSettings: bombsAtStartUp: must be at least 0, is -3" },
+        { "game-settings.json", n => n["app"]!["privacyPolicyUrl"] = "file:///etc/passwd", "game-settings.json: app: privacyPolicyUrl: \"file:///etc/passwd\" is not an absolute http(s) address" },
+        { "game-settings.json", n => n["app"]!["packageIdentifier"] = "com.test&rm", "game-settings.json: app: packageIdentifier: \"com.test&rm\" is not a package identifier" },
+        { "catalog.json", n => n["missions"] = new JsonArray("../outside.json"), "catalog.json: missions[0]: path: \"../outside.json\" must be a path inside the content folder" },
+        { "catalog.json", n => n["missions"] = new JsonArray("missions/absent.json"), "catalog.json: missions[0]: path: \"missions/absent.json\": file not found" },
     };
 
     [Theory]
