@@ -7,6 +7,7 @@ using Marksman.Bench;
     ("kv", KeyValueStoreBench.Run),
     ("range", RangeBench.Run),
     ("draw", DrawBench.Run),
+    ("content-mutations", Marksman.Bench.Trials.ContentMutationsTrial.Run),
 ];
 
 var filters = BenchArgs.Parse(args).Where(a => !a.StartsWith('-')).ToArray();
