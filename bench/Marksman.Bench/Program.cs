@@ -7,6 +7,7 @@ using Marksman.Bench;
     ("kv", KeyValueStoreBench.Run),
     ("range", RangeBench.Run),
     ("draw", DrawBench.Run),
+    ("soak", Marksman.Bench.Trials.SoakTrial.Run),
     ("content-mutations", Marksman.Bench.Trials.ContentMutationsTrial.Run),
 ];
 

@@ -20,18 +20,17 @@ namespace Marksman.Bench;
 /// </summary>
 public static class RangeBench
 {
-    private const int WarmupFrames = 5_000;
     private const int MeasuredFrames = 20_000;
     private const int ExtraTargets = 20;
 
     public static void Run(TextWriter output)
     {
         var table = new BenchTable($"shooting range frame, {ExtraTargets} live targets", "scope", "median ns/frame",
-            "p99 ns/frame", "bytes/frame");
+            "p99 ns/frame", "bytes/frame", "warm-up frames");
         Measure(table, "at rest", dragging: false);
         Measure(table, "dragged every frame", dragging: true);
         table.Print(output);
-        output.WriteLine("goal: under 50000 ns and 0 bytes a frame");
+        output.WriteLine($"warm-up: {Warmup.Seconds:0.#} s of frames before measuring; goal: under 50000 ns and 0 bytes a frame");
     }
 
     private static void Measure(BenchTable table, string name, bool dragging)
@@ -52,7 +51,7 @@ public static class RangeBench
             frame++;
             host.Step();
         }
-        for (var i = 0; i < WarmupFrames; i++) Step();
+        var warm = Warmup.Run(Step);
         var ticks = new long[MeasuredFrames];
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < ticks.Length; i++)
@@ -64,7 +63,7 @@ public static class RangeBench
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         Array.Sort(ticks);
         table.Add(name, Nanoseconds(ticks[ticks.Length / 2]), Nanoseconds(ticks[ticks.Length * 99 / 100]),
-            ((double)allocated / MeasuredFrames).ToString("0.##", CultureInfo.InvariantCulture));
+            ((double)allocated / MeasuredFrames).ToString("0.##", CultureInfo.InvariantCulture), warm.ToString());
     }
 
     private static void OpenRange(HeadlessHost host)

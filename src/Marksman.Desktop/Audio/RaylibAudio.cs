@@ -26,7 +26,11 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
         Raylib.SetAudioStreamBufferSizeDefault(StreamVoice.FramesPerBuffer);
         if (!Raylib.IsAudioDeviceReady())
         {
-            Raylib.InitAudioDevice();
+            // A missing device is reported once, by the host ("no audio device: running silent"),
+            // not by raylib's warnings and the sound system's own lines.
+            Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+            Hosting.NativeStderr.Silenced(Raylib.InitAudioDevice);
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
             ownsDevice = true;
         }
         isAvailable = Raylib.IsAudioDeviceReady();

@@ -15,6 +15,9 @@ internal sealed class JsonLinesAnalytics : IAnalytics
 {
     public const string FileName = "analytics.jsonl";
 
+    // A byte-order mark would make the first line unreadable as JSON to many line readers.
+    private static readonly UTF8Encoding utf8NoBom = new(false);
+
     private readonly string path;
     private readonly Func<DateTime> utcNow;
     private readonly Lock gate = new();
@@ -35,7 +38,7 @@ internal sealed class JsonLinesAnalytics : IAnalytics
         {
             try
             {
-                File.AppendAllText(path, line + "\n", Encoding.UTF8);
+                File.AppendAllText(path, line + "\n", utf8NoBom);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {

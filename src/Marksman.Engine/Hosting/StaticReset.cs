@@ -10,7 +10,7 @@ using Marksman.Engine.Timing;
 namespace Marksman.Engine.Hosting;
 
 /// <summary>Puts the engine's and the game's statics back to their starting values for a new host.</summary>
-internal static class StaticReset
+public static class StaticReset
 {
     private static readonly List<Action> engineResets = new()
     {
@@ -23,36 +23,64 @@ internal static class StaticReset
     /// <summary>Extra engine subsystems (interface, audio) register their own reset here.</summary>
     internal static void Register(Action reset) => engineResets.Add(reset);
 
-    public static void ResetAll(int seed)
+    internal static void ResetAll(int seed)
     {
         foreach (var r in engineResets) r();
         Timing.Random.InitState(seed);
-        foreach (var asm in AppDomain.CurrentDomain.GetAssemblies())
-            if (asm.GetCustomAttribute<ResetStaticsWithHostAttribute>() is not null) ResetAssembly(asm);
+        lock (gate)
+        {
+            foreach (var asm in AppDomain.CurrentDomain.GetAssemblies())
+                if (asm.GetCustomAttribute<ResetStaticsWithHostAttribute>() is not null) ResetAssembly(asm);
+        }
     }
 
-    // The first value of each static field, taken the first time a host sees its type (reading it
-    // runs the type's initialisers, so these are the starting values). The runtime never runs a
-    // static constructor twice, so resets put these values back instead.
+    /// <summary>
+    /// Takes the starting values of every static of <paramref name="asm"/> now. Called from the
+    /// assembly's module initializer, before any of its code ran, so the values are the real
+    /// starting ones whichever host or code touches the assembly first; an assembly that never calls
+    /// it has its values taken the first time a host sees it.
+    /// </summary>
+    public static void TakeStartingValues(Assembly asm)
+    {
+        lock (gate)
+            foreach (var type in ResettableTypes(asm))
+                if (seenTypes.Add(type)) Snapshot(type);
+    }
+
+    // The first value of each static field (reading it runs the type's initialisers, so these are
+    // the starting values). The runtime never runs a static constructor twice, so resets put these
+    // values back instead.
     private static readonly Dictionary<FieldInfo, object?> startValues = new();
     private static readonly HashSet<Type> seenTypes = new();
+    private static readonly object gate = new();
 
-    private static void ResetAssembly(Assembly asm)
+    private static IEnumerable<Type> ResettableTypes(Assembly asm)
     {
         Type[] types;
         try { types = asm.GetTypes(); }
         catch (ReflectionTypeLoadException e) { types = e.Types.Where(t => t is not null).ToArray()!; }
-        foreach (var type in types)
+        return types.Where(t => !(t.IsGenericTypeDefinition || t.Name.Contains('<') || t.IsEnum || t.IsInterface));
+    }
+
+    private static FieldInfo[] StaticFields(Type type) =>
+        type.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly);
+
+    private static void Snapshot(Type type)
+    {
+        foreach (var f in StaticFields(type))
+            if (!f.IsLiteral && !f.IsInitOnly) startValues[f] = f.GetValue(null);
+    }
+
+    private static void ResetAssembly(Assembly asm)
+    {
+        foreach (var type in ResettableTypes(asm))
         {
-            if (type.IsGenericTypeDefinition || type.Name.Contains('<') || type.IsEnum || type.IsInterface) continue;
-            var fields = type.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly);
             if (seenTypes.Add(type))
             {
-                foreach (var f in fields)
-                    if (!f.IsLiteral && !f.IsInitOnly) startValues[f] = f.GetValue(null);
+                Snapshot(type);
                 continue;
             }
-            foreach (var f in fields)
+            foreach (var f in StaticFields(type))
             {
                 if (f.IsLiteral || f.IsInitOnly || !startValues.TryGetValue(f, out var start)) continue;
                 // A collection that a field starts with is shared, so empty it rather than keep old entries.

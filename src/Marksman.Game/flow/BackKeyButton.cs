@@ -16,21 +16,9 @@ public sealed class BackKeyButton : Behaviour
     protected override void Update()
     {
         if (!Input.GetKeyDown(KeyCode.Escape) || handledFrame == Time.frameCount) return;
-        if (!button || !button!.IsInteractable() || IsPopUpActive() || IsLoading()) return;
+        // The pop-up takes the back key itself; a scene already loading must not be joined by a second load.
+        if (!button || !button!.IsInteractable() || OpenPanels.AboveScene()) return;
         handledFrame = Time.frameCount;
         button.onClick.Invoke();
-    }
-
-    // A scene already loading must not be joined by a second load from the back key.
-    private static bool IsLoading()
-    {
-        var loader = GameObject.FindObjectOfType<SceneLoader>();
-        return loader is not null && loader.loadingPannelScript && loader.loadingPannelScript!.gameObject.activeSelf;
-    }
-
-    private static bool IsPopUpActive()
-    {
-        var shared = SharedUIManager.instance;
-        return shared && shared!._popUpPanel && shared._popUpPanel!.gameObject.activeSelf;
     }
 }

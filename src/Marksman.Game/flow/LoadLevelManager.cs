@@ -17,11 +17,15 @@ public class LoadLevelManager : Behaviour
 
     protected override void Awake() => PersistentSingleton.Claim(this, ref instance);
 
-    /// <summary>Picks level <paramref name="lvl"/> of the first group and loads the shooting range.</summary>
+    /// <summary>
+    /// Picks level <paramref name="lvl"/> of the first group and loads the shooting range. A catalog
+    /// without groups has no level to play, so nothing happens (the range would start empty).
+    /// </summary>
     public void LoadLevel(int lvl)
     {
         var groups = levelManangerScriptable.levelsgroups;
-        selectedLevel = groups.Length > 0 ? groups[0].GetLevel(lvl) : null;
+        if (groups.Length == 0) return;
+        selectedLevel = groups[0].GetLevel(lvl);
         SceneLoader.LoadScene(2, "Loading");
     }
 }

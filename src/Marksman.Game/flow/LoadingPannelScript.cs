@@ -28,7 +28,7 @@ public class LoadingPannelScript : Behaviour, SceneLoader.ISceneLoaderListner
     /// <summary>0 to 3: how many of the animated positions show a dot.</summary>
     public int loadingStrStep;
 
-    /// <summary>Seconds since the last animation step.</summary>
+    /// <summary>Real seconds since the last animation step.</summary>
     public float elapsedTime;
 
     private readonly StringBuilder label = new();
@@ -55,7 +55,8 @@ public class LoadingPannelScript : Behaviour, SceneLoader.ISceneLoaderListner
 
     protected override void Update()
     {
-        elapsedTime += Time.deltaTime;
+        // Real time, as the load it shows: the word steps on over a paused scene.
+        elapsedTime += Time.unscaledDeltaTime;
         if (elapsedTime <= timeBetweenNextSteps) return;
         loadingStrStep = (loadingStrStep + 1) % 4;
         elapsedTime = 0f;

@@ -52,7 +52,7 @@ public class Main_Activity : Behaviour
 
     protected override void Update()
     {
-        if (!Input.GetKeyDown(KeyCode.Escape) || popUpWasActive || IsPopUpActive()) return;
+        if (!Input.GetKeyDown(KeyCode.Escape) || popUpWasActive || IsPopUpActive() || OpenPanels.Loading()) return;
         if (_optionsPanel && _optionsPanel!.activeSelf) SettingHide();
         else if (_infoPanel && _infoPanel!.activeSelf) InfoPanelHide();
         else QuitPanel();

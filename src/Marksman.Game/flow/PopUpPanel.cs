@@ -16,6 +16,9 @@ public partial class PopUpPanel : ShowHidable
 
     private ViewModel _mViewModel;
 
+    /// <summary>The frame in which the pop-up last closed: the back key that closed it is spent.</summary>
+    internal int closedFrame = -1;
+
     /// <summary>The content shown last; setting it fills the panel.</summary>
     /// <exception cref="InvalidOperationException">"Too Many Buttons": the model has more buttons than the panel has slots; nothing changes.</exception>
     public ViewModel MViewModel
@@ -46,6 +49,8 @@ public partial class PopUpPanel : ShowHidable
             _mViewModel = value;
         }
     }
+
+    protected override void OnHideCompleted() => closedFrame = Time.frameCount;
 
     /// <summary>A yes/no question: <paramref name="callback"/> receives true for "Yes", false for "No".</summary>
     public void ShowAsConfirmation(string title, string message, Action<bool>? callback)

@@ -9,6 +9,9 @@ namespace Marksman.Game.Flow;
 /// the panel stays up for a random minimum time, never moves backwards, and lets the new scene take
 /// over only near the end of that time. The loader lives on a persistent object cloned from the
 /// "LoadingCanvas" template on first use, so its pacing routine outlives the scene it replaces.
+/// The pacing runs on real time, so a load asked for while the game is paused still ends, and the
+/// new scene always starts at time scale 1. One load at a time: a load asked for while another is
+/// under way is dropped, the first one wins.
 /// </summary>
 public partial class SceneLoader : Behaviour
 {
@@ -24,8 +27,14 @@ public partial class SceneLoader : Behaviour
     /// <summary>Whether the development run shows the panel and paces the load too.</summary>
     public bool isShowInEditor;
 
-    /// <summary>Seconds of scaled frame time since the current load began.</summary>
+    /// <summary>Seconds of real frame time since the current load began.</summary>
     public float elapsedTime;
+
+    // From the start of a paced load until its panel closes.
+    private bool loading;
+
+    /// <summary>Whether a paced load is under way (its panel is up); never creates the loader.</summary>
+    public static bool isLoading => _instance && _instance!.loading;
 
     /// <summary>The live loader, cloned from the "LoadingCanvas" template when there is none.</summary>
     public static SceneLoader instance
@@ -66,21 +75,30 @@ public partial class SceneLoader : Behaviour
     public static void LoadScene(int index, string loadingTxt)
     {
         var loader = instance;
+        if (loader.loading) return;
         loader.elapsedTime = 0f;
         loader.Begin(loadingTxt, () => SceneManager.LoadScene(index), () => SceneManager.LoadSceneAsync(index));
     }
 
     private void Begin(string loadingTxt, Action loadNow, Func<AsyncOperation> loadAsync)
     {
+        if (loading) return;
         if (Application.isEditor && !isShowInEditor)
         {
+            Time.timeScale = 1f;
             loadNow();
             return;
         }
+        loading = true;
         listner?.Init(loadingTxt);
         var operation = loadAsync();
+        // Whoever paused the scene that is left behind, the new one starts at normal time.
+        operation.completed += _ => Time.timeScale = 1f;
         StartRoutine(LoadTheScene(operation));
     }
+
+    // A disabled loader's routine stops with it: forget the load, or every later one would be dropped.
+    protected override void OnDisable() => loading = false;
 
     private IEnumerator LoadTheScene(AsyncOperation operation)
     {
@@ -96,6 +114,7 @@ public partial class SceneLoader : Behaviour
         {
             if (operation.isDone)
             {
+                loading = false;
                 listner?.OnFinished();
                 yield break;
             }
@@ -128,7 +147,8 @@ public partial class SceneLoader : Behaviour
                 }
             }
             listner?.UpdateProgress(shown);
-            elapsedTime += Time.deltaTime;
+            // Real time: a paused scene behind the panel must not hold the load back.
+            elapsedTime += Time.unscaledDeltaTime;
             yield return null;
         }
     }

@@ -6,7 +6,8 @@ namespace Marksman.Game.Flow;
 /// A panel that shows and hides through the "Show" and "Hide" states of its animator's first layer:
 /// <c>Hide → ShowAnimation → Show → HideAnimation → Hide</c>. The object is active from the start of
 /// a show to the end of a hide. Without an animator, or with <c>animate</c> false, a show or hide
-/// finishes within the call. The back key hides a showing panel with its animation.
+/// finishes within the call. The back key hides a showing panel with its animation, unless a
+/// scene is loading.
 /// </summary>
 public class ShowHidable : Behaviour, IShowHideable
 {
@@ -107,7 +108,8 @@ public class ShowHidable : Behaviour, IShowHideable
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(KeyCode.Escape) && Showing) Hide(true, null);
+        // The loading panel lies over every other panel and takes the back key.
+        if (Input.GetKeyDown(KeyCode.Escape) && Showing && !OpenPanels.Loading()) Hide(true, null);
     }
 
     // An animator holds the last pose it played: a show without animation after an animated hide

@@ -114,8 +114,9 @@ public partial class GamePlayPannelScript : Behaviour, IInit<GamePlayPannelScrip
             if (HudKeys.InputModeDown()) ChangeControl();
         }
 
-        // The back key pauses a running level only; it never resumes one.
-        if (!Application.isEditor && HudKeys.BackDown() && Time.timeScale == 1f) PauseButton();
+        // The back key pauses a running level only; it never resumes one. It belongs to the top-most
+        // panel: the results, the loading panel or a pop-up take it, and the level is not paused behind them.
+        if (!Application.isEditor && HudKeys.BackDown() && Time.timeScale == 1f && !PanelAbove()) PauseButton();
     }
 
     public void OnTimerUpdate(float t)
@@ -187,6 +188,12 @@ public partial class GamePlayPannelScript : Behaviour, IInit<GamePlayPannelScrip
     public void ToggleButton() => LevelManager.instance?.ChangeWepon();
 
     public void PauseButton() => UIManagerScript.instance?.Pause();
+
+    private static bool PanelAbove()
+    {
+        var ui = UIManagerScript.instance;
+        return OpenPanels.AboveScene() || (ui && ui!.resultsShown);
+    }
 
     /// <summary>Press of the fire button.</summary>
     public void PointerDownFuc() => isPointerDown = true;

@@ -39,15 +39,28 @@ public class UIManagerScript : Behaviour, IHealthBarManager
     /// <summary>Parent of every health bar; it covers the canvas.</summary>
     internal RectTransform? healBarPannelRect;
 
-    protected override void Awake() => instance = this;
+    // No run starts paused. The pause panel's restart reloads at the end of the frame, and a back
+    // key in that frame pauses the old scene: the new one would stand still without a pause panel.
+    protected override void Awake()
+    {
+        instance = this;
+        Time.timeScale = 1f;
+    }
 
     protected override void OnEnable() => LevelManager.OnGameOver += GameOverLocal;
 
     protected override void OnDisable() => LevelManager.OnGameOver -= GameOverLocal;
 
-    /// <summary>Stops game time and shows the pause panel.</summary>
+    /// <summary>Whether the results panel is open: the level is over and only its buttons lead on.</summary>
+    public bool resultsShown => gameOverPannel is not null && gameOverPannel.activeInHierarchy;
+
+    /// <summary>
+    /// Stops game time and shows the pause panel. Nothing while the results are up (the pause panel
+    /// would cover the only controls that lead on) or while a scene is loading.
+    /// </summary>
     public void Pause()
     {
+        if (resultsShown || SceneLoader.isLoading) return;
         Time.timeScale = 0f;
         pausePannelGO?.SetActive(true);
     }

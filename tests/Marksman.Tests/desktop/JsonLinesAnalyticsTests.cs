@@ -17,7 +17,9 @@ public sealed class JsonLinesAnalyticsTests
         sink.CustomEvent("LevelComplete", new Dictionary<string, object> { ["level"] = 3, ["score"] = 1250.5f, ["won"] = true });
         sink.CustomEvent("odd \"name\"\nwith a break", new Dictionary<string, object> { ["text"] = "a\"b\nc}", ["x"] = float.NaN });
 
-        var lines = File.ReadAllLines(Path.Combine(host.dataPath, "analytics.jsonl"));
+        var path = Path.Combine(host.dataPath, "analytics.jsonl");
+        Assert.Equal((byte)'{', File.ReadAllBytes(path)[0]); // no byte-order mark before the first line
+        var lines = File.ReadAllLines(path);
         Assert.Equal(2, lines.Length);
         using var first = JsonDocument.Parse(lines[0]);
         Assert.Equal("2025-03-09T14:05:06.789Z", first.RootElement.GetProperty("time").GetString());

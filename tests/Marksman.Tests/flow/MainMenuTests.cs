@@ -151,6 +151,18 @@ public class MainMenuTests
     }
 
     [Fact]
+    public void The_back_key_while_the_loading_panel_shows_opens_nothing_beneath_it()
+    {
+        using var host = Start();
+        SceneLoader.LoadScene(Game.MarksmanGame.LevelChooserScene, "Loading");
+        host.Step();
+
+        Back(host);
+        Assert.False(Menu.quitPanel!.activeSelf);
+        WaitForScene(host, Game.MarksmanGame.LevelChooserScene);
+    }
+
+    [Fact]
     public void The_quit_confirmation_stays_on_no_and_quits_on_yes()
     {
         using var host = Start();

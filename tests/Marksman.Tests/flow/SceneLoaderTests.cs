@@ -1,6 +1,7 @@
 using Marksman.Engine.Core;
 using Marksman.Engine.Hosting;
 using Marksman.Engine.Scenes;
+using Marksman.Engine.Timing;
 using Random = Marksman.Engine.Timing.Random;
 using Marksman.Game.Content;
 using Marksman.Game.Flow;
@@ -219,5 +220,65 @@ public class SceneLoaderTests
         Assert.True(host.RunUntil(() => SceneManager.GetActiveScene().name == "range", 300));
         Assert.Same(starter, LoadLevelManager.instance);
         Assert.True(starter, "the level starter lives on");
+    }
+
+    [Fact]
+    public void LoadLevel_with_a_catalog_without_groups_stays_where_it_is()
+    {
+        using var host = Host();
+        var starter = new GameObject("LoadLevelManager").AddComponent<LoadLevelManager>(l =>
+            l.levelManangerScriptable = new LevelManagerScriptable(null, new List<LevelGroup>()));
+        SceneManager.asyncLoadSeconds = 0f;
+
+        starter.LoadLevel(1);
+        host.RunFrames(120);
+
+        Assert.Equal("menu", SceneManager.GetActiveScene().name);
+        Assert.Null(starter.selectedLevel);
+        Assert.False(Panel.gameObject.activeSelf, "no loading panel shows");
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(0.25f)]
+    [InlineData(3f)]
+    public void A_load_paces_itself_in_real_time_and_leaves_the_new_scene_at_normal_time(float timeScale)
+    {
+        int FramesOfLoad(float scale)
+        {
+            using var host = Host();
+            SceneManager.asyncLoadSeconds = 0.4f;
+            Random.InitState(7);
+            Time.timeScale = scale;
+            var frames = RunLoad(host, () => SceneLoader.LoadScene("range", "Loading"));
+            Assert.False(frames[^1].panelShown);
+            Assert.Equal("range", frames[^1].scene);
+            Assert.Equal(1f, Time.timeScale);
+            return frames.Count;
+        }
+
+        Assert.Equal(FramesOfLoad(1f), FramesOfLoad(timeScale));
+    }
+
+    [Fact]
+    public void A_load_asked_for_while_one_is_under_way_is_dropped()
+    {
+        using var host = Host();
+        SceneManager.asyncLoadSeconds = 0.4f;
+        var loads = new List<string>();
+        SceneManager.sceneLoaded += s => loads.Add(s.name);
+        SceneLoader.LoadScene("range", "Loading");
+        host.RunFrames(10);
+        var elapsed = SceneLoader.instance.elapsedTime;
+        SceneLoader.LoadScene(1, "Loading");
+        SceneLoader.LoadScene("menu", "Loading");
+        Assert.Equal(elapsed, SceneLoader.instance.elapsedTime);
+        Assert.True(host.RunUntil(() => !Panel.gameObject.activeSelf, 600));
+        host.RunFrames(120);
+        Assert.Equal(["range"], loads);
+
+        // Once the panel has closed, the next load goes ahead.
+        RunLoad(host, () => SceneLoader.LoadScene("chooser", "Loading"));
+        Assert.Equal(["range", "chooser"], loads);
     }
 }

@@ -74,6 +74,32 @@ public class SniperHitTests
     }
 
     [Fact]
+    public void The_ray_starts_at_the_scopes_centre_not_at_the_model_or_the_rifles_root()
+    {
+        // Root, model and scope centre each stand somewhere else; a small zone waits behind each.
+        using var range = Open(MakeLevel(guns: [MakeGun(1, modelAt: new Vector3(-2, 1, 0), centreAt: new Vector3(3, 1, 0))]));
+        var centre = range.rifle.centerTrans!.position;
+        var model = range.rifle.gunTrans!.position;
+        var root = range.rifle.transform.position;
+        Assert.True(Vector2.Distance(new(centre.X, centre.Y), new(root.X, root.Y)) > 1f);
+        Assert.True(Vector2.Distance(new(centre.X, centre.Y), new(model.X, model.Y)) > 1f);
+        var behindCentre = PlaceDummy(new Vector3(centre.X, centre.Y, 20), new Vector2(0.3f, 0.3f));
+        PlaceDummy(new Vector3(root.X, root.Y, 20), new Vector2(0.3f, 0.3f));
+        PlaceDummy(new Vector3(model.X, model.Y, 20), new Vector2(0.3f, 0.3f));
+        range.host.Step();
+
+        // The idle sway turns the model, and the centre with it: the shot starts where the centre is now.
+        centre = range.rifle.centerTrans.position;
+        range.rifle.Shoot();
+        range.host.Step();
+
+        var spark = range.Named("spark").Single().transform.position;
+        Assert.Equal(centre.X, spark.X, 4);
+        Assert.Equal(centre.Y, spark.Y, 4);
+        Assert.Same(behindCentre.transform.Find("Body"), range.Named("hole").Single().transform.parent);
+    }
+
+    [Fact]
     public void A_delayed_hit_on_a_target_removed_meanwhile_is_dropped()
     {
         using var range = Open(MakeLevel(guns: [MakeGun(1, delay: true)]));

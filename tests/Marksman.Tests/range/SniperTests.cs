@@ -26,6 +26,16 @@ public class SniperTests
     }
 
     [Fact]
+    public void At_its_top_bound_the_aim_is_not_lifted_by_a_shot()
+    {
+        using var range = Open(MakeLevel(guns: [MakeGun(1, kick: 0.5f)]));
+        var top = range.aim.minAndMaxY.Y;
+        range.aim.transform.position = new Vector3(0, top, 0);
+        range.ShootAndSettle();
+        Assert.Equal(top, range.aim.transform.position.Y, 4);
+    }
+
+    [Fact]
     public void The_last_bullet_ends_the_level_one_real_second_after_its_hit_has_scored()
     {
         using var range = Open(MakeLevel(guns: [MakeGun(1, perRound: 1, total: 1, delay: true)]));

@@ -182,5 +182,7 @@ public class SpawnerTests
         foreach (var t in opening) Hit(t);
         range.host.RunSeconds(5);
         Assert.Empty(range.Live());
+        // Not merely gone again by now: nothing was sent after the opening batch.
+        Assert.Equal(opening.Count, range.level.totalTraget);
     }
 }

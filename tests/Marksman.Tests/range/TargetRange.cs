@@ -10,13 +10,14 @@ namespace Marksman.Tests.Range;
 /// <summary>
 /// A small shooting range on a headless host: a level manager (kept from setting up a level), a main
 /// camera and a spawner with a row of standing spawn points (y = 0) and moving spawn points (y = 5)
-/// that walk from x = -6 to x = 6.
+/// that walk from x = -6 to x = 6. Inactive spawn points, when asked for, stand at y = -5.
 /// </summary>
 internal sealed class TargetRange : IDisposable
 {
     public const float MovingY = 5f;
     public const float WalkStartX = -6f;
     public const float WalkEndX = 6f;
+    public const float InactiveY = -5f;
 
     public readonly HeadlessHost host;
     public readonly LevelManager level;
@@ -37,7 +38,7 @@ internal sealed class TargetRange : IDisposable
 
     public sealed record Settings(int max = 3, float timeOut = 0f, float speed = 4f, float moveChance = 0f, float hp = 30f,
         int standingPoints = 3, int movingPoints = 0, float waitTime = 0.2f, int seed = 12345,
-        ObjectTemplate? standingTarget = null, ObjectTemplate? movingTarget = null);
+        ObjectTemplate? standingTarget = null, ObjectTemplate? movingTarget = null, int inactivePoints = 0);
 
     /// <summary>Builds the range and runs two frames: the spawner sends its opening target, which then wakes.</summary>
     public static TargetRange Open(Settings s)
@@ -68,6 +69,28 @@ internal sealed class TargetRange : IDisposable
                 p.transform.GetChild(0).localPosition = new Vector3(WalkStartX, 0, 0);
                 new GameObject("end").transform.SetParent(p.transform, false);
                 p.transform.GetChild(1).localPosition = new Vector3(WalkEndX, 0, 0);
+            }
+            // Inactive points, of both kinds: the odd ones switched off themselves, the even ones under a
+            // switched-off holder.
+            var holder = s.inactivePoints > 0 ? new GameObject("Off Holder") : null;
+            holder?.transform.SetParent(root.transform, false);
+            holder?.SetActive(false);
+            for (var i = 0; i < s.inactivePoints; i++)
+            {
+                var moving = i % 4 >= 2;
+                var p = new GameObject("Off " + i) { tag = moving ? "SpawnPointsForMove" : "SimpleSpawnPoints" };
+                p.transform.SetParent(i % 2 == 0 ? holder!.transform : root.transform, false);
+                p.transform.localPosition = new Vector3(-6 + 3 * i, InactiveY, 10 + i);
+                if (moving)
+                {
+                    var point = p.AddComponent<InstiateTragetForMoveTraget>();
+                    point.tragetPref = movingTarget;
+                    new GameObject("start").transform.SetParent(p.transform, false);
+                    new GameObject("end").transform.SetParent(p.transform, false);
+                    p.transform.GetChild(1).localPosition = new Vector3(1, 0, 0);
+                }
+                else p.AddComponent<InstiateTragets>().tragetPref = standingTarget;
+                if (i % 2 == 1) p.SetActive(false);
             }
             return root;
         }), Vector3.Zero);

@@ -100,13 +100,17 @@ internal sealed class WeaponRange : IDisposable
         new Level.GamePlaySettings(time, noTime),
         new Level.GunManagerSettings(guns ?? [MakeGun(1)]));
 
+    /// <param name="reloadRate">World units per second the model moves during a reload.</param>
+    /// <param name="boltPause">Seconds of the bolt-action cycle's pause.</param>
+    /// <param name="modelAt">Local position of the model under the rifle's root.</param>
+    /// <param name="centreAt">Local position of the scope's centre under the model.</param>
     public static Gun MakeGun(int id, int perRound = 10, int total = 30, bool continues = false, Vector3? scale = null,
         bool delay = false, bool drop = false, float interval = 0.1f, Vector2? reloadVec = null, bool bolt = false,
-        float kick = 0.5f) => new(
-        TestRifle(continues, interval, bolt, kick),
+        float kick = 0.5f, float reloadRate = 50f, float boltPause = 0.5f, Vector3 modelAt = default, Vector3 centreAt = default) => new(
+        TestRifle(continues, interval, bolt, kick, modelAt, centreAt),
         new Gun.SniperSettings(new Gun.SniperSettings.Effects(delay, drop),
             new Gun.SniperSettings.GunProperties(500, 1000, perRound, total, 1.5f, scale ?? Vector3.One),
-            new Gun.SniperSettings.ReloadSettings(reloadVec ?? new Vector2(1, -14), 50, 0.5f)),
+            new Gun.SniperSettings.ReloadSettings(reloadVec ?? new Vector2(1, -14), reloadRate, boltPause)),
         new Gun.BulletSettings(), id);
 
     /// <summary>The backdrop: a wall on the shootable layer across the whole range.</summary>
@@ -122,15 +126,22 @@ internal sealed class WeaponRange : IDisposable
 
     public static readonly ObjectTemplate EmptyLayout = new("test layout", () => new GameObject("Layout"));
 
-    /// <summary>A plain rifle: root (rifle, aiming, idle animator), model, scope centre; no art, no sounds.</summary>
-    public static ObjectTemplate TestRifle(bool continues = false, float interval = 0.1f, bool bolt = false, float kick = 0.5f) =>
+    /// <summary>
+    /// A plain rifle: root (rifle, aiming, idle animator), model, scope centre; no art, no sounds. The idle
+    /// sway turns the model about z; <paramref name="modelAt"/> and <paramref name="centreAt"/> set the
+    /// model apart from the root and the scope's centre apart from the model.
+    /// </summary>
+    public static ObjectTemplate TestRifle(bool continues = false, float interval = 0.1f, bool bolt = false, float kick = 0.5f,
+        Vector3 modelAt = default, Vector3 centreAt = default) =>
         new(continues ? "test carbine" : "test rifle", () =>
         {
             var root = new GameObject("Rifle") { tag = continues ? "SniperContinues" : "Sniper" };
             var model = new GameObject("Model");
             model.transform.SetParent(root.transform, false);
+            model.transform.localPosition = modelAt;
             var center = new GameObject("Center");
             center.transform.SetParent(model.transform, false);
+            center.transform.localPosition = centreAt;
             var cam = new GameObject("Zoom").AddComponent<Camera>();
             cam.transform.SetParent(center.transform, false);
             root.AddComponent<SniperScript>(s =>
