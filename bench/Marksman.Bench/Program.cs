@@ -9,6 +9,7 @@ using Marksman.Bench;
     ("draw", DrawBench.Run),
     ("soak", Marksman.Bench.Trials.SoakTrial.Run),
     ("store-fuzz", Marksman.Bench.Trials.StoreFuzzTrial.Run),
+    ("content-mutations", Marksman.Bench.Trials.ContentMutationsTrial.Run),
 ];
 
 var filters = BenchArgs.Parse(args).Where(a => !a.StartsWith('-')).ToArray();

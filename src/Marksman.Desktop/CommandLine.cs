@@ -17,7 +17,7 @@ internal static class CommandLine
           --dev                 development run: all levels open, Escape leaves the range, FPS overlay
           --scene NAME          start in a scene: MainMenu, LevelChooser or ShootingRange (or 0, 1, 2)
           --level G:N           start level N of mission G
-          --autoplay            let the game aim and fire by itself
+          --autoplay            let the game aim and fire by itself (with --level)
           --tour DIR            walk through every screen with scripted input, saving a PNG of each in DIR
           --window WxH          open the window W by H pixels (default 1280x720)
           --frames N            run N frames, then exit
@@ -55,6 +55,8 @@ internal static class CommandLine
                     break;
                 case "--tour":
                     if (Value() is not { Length: > 0 } tour) return Missing(flag, "a folder for the screenshots");
+                    if (File.Exists(tour))
+                        return CommandLineResult.Error($"--tour needs a folder for the screenshots, but '{tour}' is a file");
                     o = o with { TourDir = Path.GetFullPath(tour) };
                     break;
                 case "--check-content":
@@ -104,6 +106,9 @@ internal static class CommandLine
         }
         if (o.Scene == MarksmanGame.GalleryScene && !o.Dev)
             return CommandLineResult.Error("the gallery opens only in the development run: add --dev");
+        // The marksman plays the range only; on the menus it would wait for ever.
+        if (o.Autoplay && o.Level is null)
+            return CommandLineResult.Error("--autoplay plays one level: add --level G:N");
         return CommandLineResult.Run(o);
     }
 

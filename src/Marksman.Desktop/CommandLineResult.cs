@@ -8,6 +8,9 @@ internal sealed record CommandLineResult(DesktopOptions? Options, int? ExitCode,
 {
     public const int UsageError = 2;
 
+    /// <summary>The data folder or the game's content cannot be used.</summary>
+    public const int CannotRun = 1;
+
     public bool ShouldRun => ExitCode is null;
 
     public static CommandLineResult Run(DesktopOptions options) => new(options, null, null);
@@ -15,4 +18,7 @@ internal sealed record CommandLineResult(DesktopOptions? Options, int? ExitCode,
     public static CommandLineResult Help(string usage) => new(null, 0, usage);
 
     public static CommandLineResult Error(string message) => new(null, UsageError, "marksman: " + message + " (see --help)");
+
+    /// <summary>A run the command line asked for properly that cannot go ahead on this machine.</summary>
+    public static CommandLineResult Failure(string message) => new(null, CannotRun, message);
 }

@@ -16,6 +16,12 @@ if (!parsed.ShouldRun)
 }
 var options = parsed.Options!;
 if (options.CheckContent) return ContentCheck.Run(options.CheckContentDir, Console.Out, MarksmanGame.Templates());
+var dataPath = DataFolder.Resolve(options.DataDir);
+if (CommandLineChecks.BeforeWindow(options, dataPath, () => ContentLoader.Load(null, MarksmanGame.Templates())) is { } refused)
+{
+    Console.Error.WriteLine(refused.Message);
+    return refused.ExitCode!.Value;
+}
 if (DisplayCheck.Problem() is { } noDisplay)
 {
     Console.Error.WriteLine(noDisplay);
@@ -23,8 +29,6 @@ if (DisplayCheck.Problem() is { } noDisplay)
 }
 // The music and effects synthesise on worker threads while the window opens and the sprites paint.
 _ = SoundBank.WarmUpAsync();
-var dataPath = DataFolder.Resolve(options.DataDir);
-if (options.TourDir is not null) Directory.CreateDirectory(options.TourDir);
 try
 {
     using var host = new DesktopHost(options.ToHostOptions(dataPath), new GameRenderer(), options.NoAds, options.ToWindowSettings())
@@ -41,6 +45,11 @@ try
     return host.Run(options.Frames, options.ScreenshotPath);
 }
 catch (DisplayUnavailableException e)
+{
+    Console.Error.WriteLine(e.Message);
+    return 1;
+}
+catch (ContentException e)
 {
     Console.Error.WriteLine(e.Message);
     return 1;

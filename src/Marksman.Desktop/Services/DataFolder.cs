@@ -28,6 +28,30 @@ internal static class DataFolder
         return Path.Combine(dataHome, "marksman");
     }
 
+    /// <summary>
+    /// Null when settings and progress can be kept in <paramref name="path"/>: the folder is made
+    /// if missing, and a file is created there (under a name no one else uses) and deleted again.
+    /// Otherwise the reason, in a few words.
+    /// </summary>
+    public static string? Problem(string path)
+    {
+        try
+        {
+            Directory.CreateDirectory(path);
+            var probe = Path.Combine(path, $".write-probe-{Guid.NewGuid():N}");
+            using (var file = new FileStream(probe, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+            {
+                file.WriteByte(0);
+            }
+            File.Delete(probe);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return e.Message;
+        }
+    }
+
     private static OSPlatform CurrentPlatform() =>
         OperatingSystem.IsWindows() ? OSPlatform.Windows
         : OperatingSystem.IsMacOS() ? OSPlatform.OSX

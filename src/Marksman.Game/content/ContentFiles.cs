@@ -22,17 +22,26 @@ internal sealed class ContentFiles
     }
 
     /// <summary>The top-level object of <paramref name="relativePath"/>, or null with the fault reported.</summary>
-    public JsonSection? Open(string relativePath)
+    /// <param name="listedAt">
+    /// The entry that names the file (a mission in the catalog): a path that is empty, leaves the
+    /// folder or names no file is that entry's fault and is reported there.
+    /// </param>
+    public JsonSection? Open(string relativePath, JsonEntry? listedAt = null)
     {
         var file = relativePath.Replace('\\', '/');
+        if (file.Trim().Length == 0)
+        {
+            Refuse(file, listedAt, "must not be empty: name a file inside the content folder", "must not be empty");
+            return null;
+        }
         if (Resolve(file) is not { } path)
         {
-            errors.Add(file, "", "", "must be a path inside the content folder");
+            Refuse(file, listedAt, $"\"{file}\" must be a path inside the content folder", "must be a path inside the content folder");
             return null;
         }
         if (!File.Exists(path))
         {
-            errors.Add(file, "", "", "file not found");
+            Refuse(file, listedAt, $"\"{file}\": file not found", "file not found");
             return null;
         }
         JsonDocument doc;
@@ -42,19 +51,27 @@ internal sealed class ContentFiles
         }
         catch (JsonException e)
         {
-            errors.Add(file, "", "", $"malformed JSON at line {(e.LineNumber ?? 0) + 1}, position {(e.BytePositionInLine ?? 0) + 1}: {Reason(e)}");
+            FileError(file, $"malformed JSON at line {(e.LineNumber ?? 0) + 1}, position {(e.BytePositionInLine ?? 0) + 1}: {Reason(e)}");
             return null;
         }
-        catch (IOException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            errors.Add(file, "", "", "cannot be read: " + e.Message);
+            FileError(file, "cannot be read: " + e.Message);
             return null;
         }
         documents.Add(doc);
         if (doc.RootElement.ValueKind == JsonValueKind.Object) return new JsonSection(doc.RootElement, errors, file);
-        errors.Add(file, "", "", "expected a JSON object at the top");
+        FileError(file, "expected a JSON object at the top");
         return null;
     }
+
+    private void Refuse(string file, JsonEntry? listedAt, string entryMessage, string fileMessage)
+    {
+        if (listedAt is not null) listedAt.Error("path", entryMessage);
+        else FileError(file, fileMessage);
+    }
+
+    private void FileError(string file, string message) => errors.Add(file, "", "", message, [errors.FileOrder(file)]);
 
     /// <summary>Frees the parsed documents; sections opened here must not be read afterwards.</summary>
     public void Close()

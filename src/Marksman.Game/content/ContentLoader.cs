@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Marksman.Game.Authoring;
 
 namespace Marksman.Game.Content;
@@ -66,17 +67,22 @@ public static class ContentLoader
     {
         var groups = new List<LevelGroup>();
         var owners = new Dictionary<int, string>();
-        var paths = catalog.Strings("missions");
-        for (var i = 0; i < paths.Count; i++)
+        var entries = catalog.Entries("missions");
+        foreach (var entry in entries)
         {
-            if (files.Open(paths[i]) is not { } mission) continue;
+            if (entry.Value.ValueKind != JsonValueKind.String)
+            {
+                entry.Error("path", "expected a string: the path of a mission file");
+                continue;
+            }
+            if (files.Open(entry.Value.GetString()!, entry) is not { } mission) continue;
             var group = MissionReader.Read(mission, weapons, templates);
             if (owners.TryGetValue(group.id, out var other))
                 mission.Error("id", $"duplicate mission id {group.id} ({other} has it too)");
             else owners.Add(group.id, mission.File);
             groups.Add(group);
         }
-        if (paths.Count == 0 && catalog.Has("missions")) catalog.Error("missions", "the game needs at least one mission");
+        if (entries.Count == 0 && catalog.Has("missions")) catalog.Error("missions", "the game needs at least one mission");
         else if (groups.Count > 0 && !groups.Any(g => g.isEnableDefault))
             catalog.Error("missions", "no mission has \"isEnableDefault\": nothing could be played");
 

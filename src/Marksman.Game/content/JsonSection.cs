@@ -5,6 +5,7 @@ namespace Marksman.Game.Content;
 /// <summary>
 /// A JSON object inside a content file, read field by field. A missing or mistyped field is
 /// reported with its file, record and path, and reads as a neutral value so reading goes on.
+/// Until a reader names the record, faults at the top of a file belong to the record "top level".
 /// </summary>
 internal sealed class JsonSection
 {
@@ -14,24 +15,29 @@ internal sealed class JsonSection
     private readonly string nameInParent;
     private readonly HashSet<string> taken = new(StringComparer.Ordinal);
     private readonly HashSet<string> failed = new(StringComparer.Ordinal);
+    private readonly int[] place;
     private string? record;
 
     /// <summary>The top-level object of a file.</summary>
     public JsonSection(JsonElement element, ContentErrors errors, string file)
-        : this(element, errors, file, null, "")
+        : this(element, errors, file, null, "", [errors.FileOrder(file)])
     {
-        record = "";
+        record = TopLevel;
     }
 
-    private JsonSection(JsonElement element, ContentErrors errors, string file, JsonSection? parent, string nameInParent)
+    private JsonSection(JsonElement element, ContentErrors errors, string file, JsonSection? parent, string nameInParent, int[] place)
     {
         this.element = element;
         this.errors = errors;
         File = file;
         this.parent = parent;
         this.nameInParent = nameInParent;
+        this.place = place;
         errors.Track(this);
     }
+
+    /// <summary>The record that faults at the top of a file belong to.</summary>
+    public const string TopLevel = "top level";
 
     public string File { get; }
 
@@ -56,8 +62,12 @@ internal sealed class JsonSection
     public void Error(string name, string message)
     {
         failed.Add(name);
-        errors.Add(File, Record, PathOf(name), message);
+        errors.Add(File, Record, PathOf(name), message, PlaceOf(name));
     }
+
+    /// <summary>The elements of an array field, each a record of its own ("missions[3]") that reports its faults by field.</summary>
+    public List<JsonEntry> Entries(string name) =>
+        Array(name).Select(x => new JsonEntry(x.Item1, File, $"{PathOf(name)}[{x.Item2}]", errors, At(IndexOf(name), x.Item2))).ToList();
 
     /// <summary>
     /// The field is there with a value and nothing has been reported about it yet: range checks
@@ -108,7 +118,7 @@ internal sealed class JsonSection
     public JsonSection? Section(string name)
     {
         if (Get(name) is not { } e) return null;
-        if (e.ValueKind == JsonValueKind.Object) return new JsonSection(e, errors, File, this, name);
+        if (e.ValueKind == JsonValueKind.Object) return new JsonSection(e, errors, File, this, name, At(IndexOf(name)));
         Error(name, "expected an object");
         return null;
     }
@@ -119,8 +129,8 @@ internal sealed class JsonSection
         var items = new List<JsonSection>();
         foreach (var (e, i) in Array(name))
         {
-            if (e.ValueKind == JsonValueKind.Object) items.Add(new JsonSection(e, errors, File, this, $"{name}[{i}]"));
-            else errors.Add(File, Record, $"{PathOf(name)}[{i}]", "expected an object");
+            if (e.ValueKind == JsonValueKind.Object) items.Add(new JsonSection(e, errors, File, this, $"{name}[{i}]", At(IndexOf(name), i)));
+            else ElementError(name, i, "expected an object");
         }
         return items;
     }
@@ -131,7 +141,7 @@ internal sealed class JsonSection
         foreach (var (e, i) in Array(name))
         {
             if (e.ValueKind == JsonValueKind.Number && e.TryGetInt32(out var v)) list.Add(v);
-            else errors.Add(File, Record, $"{PathOf(name)}[{i}]", "expected a whole number");
+            else ElementError(name, i, "expected a whole number");
         }
         return list;
     }
@@ -142,7 +152,7 @@ internal sealed class JsonSection
         foreach (var (e, i) in Array(name))
         {
             if (e.ValueKind == JsonValueKind.String) list.Add(e.GetString()!);
-            else errors.Add(File, Record, $"{PathOf(name)}[{i}]", "expected a string");
+            else ElementError(name, i, "expected a string");
         }
         return list;
     }
@@ -152,6 +162,46 @@ internal sealed class JsonSection
     {
         foreach (var p in element.EnumerateObject())
             if (!taken.Contains(p.Name)) Error(p.Name, "unknown field");
+    }
+
+    private void ElementError(string name, int index, string message) =>
+        errors.Add(File, Record, $"{PathOf(name)}[{index}]", message, At(IndexOf(name), index));
+
+    private int[] At(params int[] more) => [.. place, .. more];
+
+    /// <summary>Where a property stands among this object's properties; a missing one after them all.</summary>
+    private int IndexOf(string name) => IndexIn(element, name);
+
+    private static int IndexIn(JsonElement e, string name)
+    {
+        if (e.ValueKind != JsonValueKind.Object) return 0;
+        var i = 0;
+        foreach (var p in e.EnumerateObject())
+        {
+            if (p.Name == name) return i;
+            i++;
+        }
+        return i;
+    }
+
+    /// <summary>The place of a field path such as "bulletSettings.maxCount" or "levels[1].levelDetails.levelNo" below this object.</summary>
+    private int[] PlaceOf(string path)
+    {
+        var result = new List<int>(place);
+        var e = element;
+        foreach (var part in path.Split('.'))
+        {
+            var bracket = part.IndexOf('[');
+            var name = bracket < 0 ? part : part[..bracket];
+            result.Add(IndexIn(e, name));
+            if (e.ValueKind != JsonValueKind.Object || !e.TryGetProperty(name, out e)) break;
+            if (bracket < 0) continue;
+            if (!int.TryParse(part.AsSpan(bracket + 1, part.Length - bracket - 2), out var index)) break;
+            result.Add(index);
+            if (e.ValueKind != JsonValueKind.Array || index >= e.GetArrayLength()) break;
+            e = e[index];
+        }
+        return result.ToArray();
     }
 
     private T Take<T>(string name, T value)

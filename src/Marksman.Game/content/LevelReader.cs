@@ -27,7 +27,8 @@ internal static class LevelReader
             templates.Resolve(s, "cityBackgroundPref", TemplateNames.BackdropPrefix, "backdrop"),
             templates.Resolve(s, "tragetManagerPref", TemplateNames.LayoutPrefix, "target layout"),
             s.Vector3("mainCameraPos"), s.Float("cameraOrtSize"), s.Bool("enableCamPreview"));
-        Rules.Above(s, "cameraOrtSize", e.cameraOrtSize, 0);
+        Rules.Components(s, "mainCameraPos", [e.mainCameraPos.X, e.mainCameraPos.Y, e.mainCameraPos.Z], Rules.MaxDistance);
+        Rules.AboveAndAtMost(s, "cameraOrtSize", e.cameraOrtSize, 0, Rules.MaxFactor);
         return e;
     }
 
@@ -36,10 +37,12 @@ internal static class LevelReader
         if (s is null) return new Level.LevelDetails(0, 0, 0, 0, 0, 0);
         var d = new Level.LevelDetails(s.Int("levelNo"), s.Float("pointsNeededToCompleteLevel"), s.Float("minPointsForStar1"),
             s.Float("minPointsForStar2"), s.Float("minPointsForStar3"), s.IntOr("minBulletsToEnterLevel", 0));
-        Rules.AtLeast(s, "levelNo", d.levelNo, 1);
-        Rules.AtLeast(s, "pointsNeededToCompleteLevel", d.pointsNeededToCompleteLevel, 0);
-        Rules.AtLeast(s, "minPointsForStar1", d.minPointsForStar1, 0);
-        Rules.AtLeast(s, "minBulletsToEnterLevel", d.minBulletsToEnterLevel, 0);
+        Rules.Within(s, "levelNo", d.levelNo, 1, Rules.MaxLevels);
+        Rules.Within(s, "pointsNeededToCompleteLevel", d.pointsNeededToCompleteLevel, 0, Rules.MaxAmount);
+        Rules.Within(s, "minPointsForStar1", d.minPointsForStar1, 0, Rules.MaxAmount);
+        Rules.Within(s, "minPointsForStar2", d.minPointsForStar2, 0, Rules.MaxAmount);
+        Rules.Within(s, "minPointsForStar3", d.minPointsForStar3, 0, Rules.MaxAmount);
+        Rules.Within(s, "minBulletsToEnterLevel", d.minBulletsToEnterLevel, 0, Rules.MaxBullets);
         if (d.minPointsForStar2 <= d.minPointsForStar1 && s.Has("minPointsForStar2"))
             s.Error("minPointsForStar2", Invariant($"star thresholds must rise: {d.minPointsForStar2} is not above star 1's {d.minPointsForStar1}"));
         if (d.minPointsForStar3 <= d.minPointsForStar2 && s.Has("minPointsForStar3"))
@@ -58,13 +61,13 @@ internal static class LevelReader
         if (random is not null)
         {
             // The spawner sizes its batches for at least one target at a time.
-            Rules.AtLeast(random, "maxTragetsAtATime", r.maxTragetsAtATime, 1);
-            Rules.AtLeast(random, "timeOutForTraget", r.timeOutForTraget, 0);
-            Rules.AtLeast(random, "speedOfTheTraget", r.speedOfTheTraget, 0);
-            Rules.AtLeast(random, "targetHp", r.targetHp, 0);
+            Rules.Within(random, "maxTragetsAtATime", r.maxTragetsAtATime, 1, Rules.MaxTargetsAtATime);
+            Rules.Within(random, "timeOutForTraget", r.timeOutForTraget, 0, Rules.MaxSeconds);
+            Rules.Within(random, "speedOfTheTraget", r.speedOfTheTraget, 0, Rules.MaxFactor);
+            Rules.Within(random, "targetHp", r.targetHp, 0, Rules.MaxAmount);
         }
         var p = new Level.TragetSettings.Probalities(chance?.Float("selectableProForMove") ?? 0f);
-        if (chance is not null) Rules.Within(chance, "selectableProForMove", p.selectableProForMove, 0, 2);
+        if (chance is not null) Rules.Within(chance, "selectableProForMove", p.selectableProForMove, 0, 1);
         return new Level.TragetSettings(r, p);
     }
 
@@ -73,8 +76,8 @@ internal static class LevelReader
         if (s is null) return new Level.TouchSettings(0, 1);
         var t = new Level.TouchSettings(s.Float("touchSensvity"), s.Float("animatorSpeed"));
         // The player's stored sensitivity starts at 0, so the level's share must move the scope on its own.
-        Rules.Above(s, "touchSensvity", t.touchSensvity, 0);
-        Rules.AtLeast(s, "animatorSpeed", t.animatorSpeed, 0);
+        Rules.AboveAndAtMost(s, "touchSensvity", t.touchSensvity, 0, Rules.MaxFactor);
+        Rules.Within(s, "animatorSpeed", t.animatorSpeed, 0, Rules.MaxFactor);
         return t;
     }
 
@@ -82,7 +85,7 @@ internal static class LevelReader
     {
         if (s is null) return new Level.GamePlaySettings(0, true);
         var g = new Level.GamePlaySettings(s.Float("gamePlayTime"), s.Bool("noTime"));
-        Rules.AtLeast(s, "gamePlayTime", g.gamePlayTime, 0);
+        Rules.Within(s, "gamePlayTime", g.gamePlayTime, 0, Rules.MaxSeconds);
         // A timed level with no time would end on its first frame.
         if (!g.noTime && g.gamePlayTime == 0 && s.Has("gamePlayTime") && s.Has("noTime"))
             s.Error("gamePlayTime", "a timed level needs a time above 0 (or \"noTime\": true)");

@@ -10,7 +10,7 @@ internal static class MissionReader
         var groupName = s.String("groupName");
         if (groupName.Trim().Length == 0 && s.Has("groupName")) s.Error("groupName", "a mission needs a name");
         // -1 stands for "the current group" wherever the game takes a group id.
-        Rules.AtLeast(s, "id", id, 0);
+        Rules.Within(s, "id", id, 0, Rules.MaxAmount);
         var isEnableDefault = s.Bool("isEnableDefault");
         var isProMission = s.Bool("isProMission");
         var levels = new List<Level>();

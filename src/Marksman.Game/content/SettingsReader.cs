@@ -10,17 +10,19 @@ internal static partial class SettingsReader
     public static GameSettings ReadGameSettings(JsonSection? s)
     {
         if (s is null) return new GameSettings();
+        s.BeginRecord("gameSettings");
         var g = new GameSettings(s.String("adMobRewardID"), s.String("adMobInterstitialID"), s.String("adMobBannerID"),
             s.Int("bombsAtStartUp"), s.Int("bombsForRewardVideo"), s.Int("maxBombsToAllowReward"));
-        Rules.AtLeast(s, "bombsAtStartUp", g.bombsAtStartUp, 0);
-        Rules.AtLeast(s, "bombsForRewardVideo", g.bombsForRewardVideo, 0);
-        Rules.AtLeast(s, "maxBombsToAllowReward", g.maxBombsToAllowReward, 0);
+        Rules.Within(s, "bombsAtStartUp", g.bombsAtStartUp, 0, Rules.MaxAmount);
+        Rules.Within(s, "bombsForRewardVideo", g.bombsForRewardVideo, 0, Rules.MaxAmount);
+        Rules.Within(s, "maxBombsToAllowReward", g.maxBombsToAllowReward, 0, Rules.MaxAmount);
         return g;
     }
 
     public static AppSettings ReadApp(JsonSection? s)
     {
         if (s is null) return Empty;
+        s.BeginRecord("app");
         var app = new AppSettings
         {
             PackageIdentifier = s.String("packageIdentifier"),

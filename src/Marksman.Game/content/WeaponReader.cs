@@ -17,6 +17,7 @@ internal static class WeaponReader
             var index = weapons.Count;
             w.BeginRecord($"weapon {w.Peek("gunId")?.ToString() ?? $"#{index + 1}"}");
             var gunId = w.Int("gunId");
+            Rules.Within(w, "gunId", gunId, 0, Rules.MaxAmount);
             if (!seen.TryAdd(gunId, index)) w.Error("gunId", $"duplicate weapon id {gunId} (weapons[{seen[gunId]}] has it too)");
             var template = templates.Resolve(w, "gunPref", TemplateNames.WeaponPrefix, "weapon");
             var gun = new Gun(template, ReadSniper(w.Section("sniperSettings")), ReadBullets(w.Section("bulletSettings")), gunId)
@@ -45,14 +46,19 @@ internal static class WeaponReader
         if (s is null) return new();
         var p = new Gun.SniperSettings.GunProperties(s.Float("shootDistance"), s.Float("bulletSpeed"),
             s.Int("bulletPerRound"), s.Int("totalBullets"), s.Float("zoomSize"), s.Vector3("gunScale"));
-        Rules.AtLeast(s, "shootDistance", p.shootDistance, 0);
-        Rules.Above(s, "bulletSpeed", p.bulletSpeed, 0);
-        Rules.AtLeast(s, "bulletPerRound", p.bulletPerRound, 1);
-        if (p.totalBullets < p.bulletPerRound && s.Has("totalBullets"))
+        Rules.Within(s, "shootDistance", p.shootDistance, 0, Rules.MaxDistance);
+        Rules.AboveAndAtMost(s, "bulletSpeed", p.bulletSpeed, 0, Rules.MaxAmount);
+        // A hit lands after a share of the flight, and the drop grows with its square.
+        if (s.Has("shootDistance") && s.Has("bulletSpeed") && p.shootDistance / p.bulletSpeed > Rules.MaxPauseSeconds)
+            s.Error("bulletSpeed", Invariant($"the bullet's flight (shootDistance / bulletSpeed) must take at most {Rules.MaxPauseSeconds} s, takes {p.shootDistance / p.bulletSpeed} s"));
+        Rules.Within(s, "bulletPerRound", p.bulletPerRound, 1, Rules.MaxBulletIcons);
+        if (p.totalBullets < p.bulletPerRound && s.Has("totalBullets") && s.Has("bulletPerRound"))
             s.Error("totalBullets", $"must hold at least one magazine ({p.bulletPerRound}), is {p.totalBullets}");
-        if (p.zoomSize == 0 && s.Has("zoomSize")) s.Error("zoomSize", "must not be 0");
+        else Rules.Within(s, "totalBullets", p.totalBullets, 1, Rules.MaxBullets);
+        Rules.NonZeroWithin(s, "zoomSize", p.zoomSize, Rules.MaxFactor);
         if ((p.gunScale.X == 0 || p.gunScale.Y == 0 || p.gunScale.Z == 0) && s.Has("gunScale"))
             s.Error("gunScale", "must not be 0 on any axis: the weapon would not show");
+        Rules.Components(s, "gunScale", [p.gunScale.X, p.gunScale.Y, p.gunScale.Z], Rules.MaxFactor);
         return p;
     }
 
@@ -61,9 +67,13 @@ internal static class WeaponReader
         if (s is null) return new();
         var r = new Gun.SniperSettings.ReloadSettings(s.Vector2("reloadVec"), s.Float("lerbRateForReload"),
             s.Float("waitingforReload"));
+        Rules.Components(s, "reloadVec", [r.reloadVec.X, r.reloadVec.Y], Rules.MaxDistance);
         // A rate of 0 would leave the reload move creeping towards its goal for ever.
-        Rules.Above(s, "lerbRateForReload", r.lerbRateForReload, 0);
-        Rules.AtLeast(s, "waitingforReload", r.waitingforReload, 0);
+        Rules.AboveAndAtMost(s, "lerbRateForReload", r.lerbRateForReload, 0, Rules.MaxAmount);
+        var moveSeconds = r.reloadVec.Length() / r.lerbRateForReload;
+        if (s.Has("reloadVec") && s.Has("lerbRateForReload") && moveSeconds > Rules.MaxPauseSeconds)
+            s.Error("lerbRateForReload", Invariant($"the reload move (reloadVec's length / lerbRateForReload) must take at most {Rules.MaxPauseSeconds} s, takes {moveSeconds} s"));
+        Rules.Within(s, "waitingforReload", r.waitingforReload, 0, Rules.MaxPauseSeconds);
         return r;
     }
 
@@ -71,8 +81,8 @@ internal static class WeaponReader
     {
         if (s is null) return new();
         var b = new Gun.BulletSettings(s.Int("maxCount"), s.FloatOr("totalWidth", 160f));
-        Rules.AtLeast(s, "maxCount", b.maxCount, 1);
-        Rules.AtLeast(s, "totalWidth", b.totalWidth, 0);
+        Rules.Within(s, "maxCount", b.maxCount, 1, Rules.MaxBulletIcons);
+        Rules.Within(s, "totalWidth", b.totalWidth, 0, Rules.MaxDistance);
         return b;
     }
 
@@ -80,7 +90,7 @@ internal static class WeaponReader
     {
         if (s is null) return new WeaponHandling("", false, 0f, false);
         var h = new WeaponHandling(s.String("gunName"), s.Bool("isContinues"), s.Float("timeBetweenFire"), s.Bool("boltAction"));
-        Rules.AtLeast(s, "timeBetweenFire", h.TimeBetweenFire, 0);
+        Rules.Within(s, "timeBetweenFire", h.TimeBetweenFire, 0, Rules.MaxPauseSeconds);
         return h;
     }
 

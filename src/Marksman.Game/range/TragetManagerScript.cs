@@ -55,7 +55,7 @@ public class TragetManagerScript : Behaviour, IInit<TragetManagerScript.InitObj>
         moveTragetList.Clear();
         isStart = true;
         Scan(transform);
-        for (var i = 1; i <= maxTragetsAtATime; i++) totalCountForProbality += i;
+        totalCountForProbality = SumUpTo(totalCountForProbality, maxTragetsAtATime);
         InstiateTraget();
     }
 
@@ -84,6 +84,13 @@ public class TragetManagerScript : Behaviour, IInit<TragetManagerScript.InitObj>
         for (var i = 0; i < t.childCount; i++) Scan(t.GetChild(i));
     }
 
+    /// <summary><paramref name="start"/> + 1 + 2 + … + <paramref name="cap"/> (nothing for a cap below 1), held at int.MaxValue rather than wrapping.</summary>
+    private static int SumUpTo(int start, int cap)
+    {
+        long n = Math.Max(cap, 0);
+        return (int)Math.Min(start + n * (n + 1) / 2, int.MaxValue);
+    }
+
     /// <summary>The refill run once per removed target: after up to half a second of game time, maybe a new batch.</summary>
     public IEnumerator DestroyedCor()
     {
@@ -106,16 +113,33 @@ public class TragetManagerScript : Behaviour, IInit<TragetManagerScript.InitObj>
             SpawnStanding();
             return;
         }
-        var m = maxTragetsAtATime - currentTragetCount;
-        var n = m >= 2 ? Random.Range(1, m) : m == 1 ? 1 : 0;
+        // Widened: a cap near int.MaxValue and a count below 0 must not wrap round.
+        var m = Math.Min((long)maxTragetsAtATime - currentTragetCount, int.MaxValue);
+        var n = m >= 2 ? Random.Range(1, (int)m) : m == 1 ? 1 : 0;
         for (var i = 0; i < n; i++)
         {
+            // Once no pick could spawn anything the remaining ones are skipped: a cap far beyond the
+            // spawn points would otherwise spin through up to int.MaxValue empty picks.
+            if (!AnyPickCanSpawn()) break;
             var r = Random.value;
             var moving = (r <= Mathf.Clamp(selectableProForMove, 0f, 2f) && moveTragetList.Count > 0)
                 || avaliableSimpleTragetList.Count == 1;
             if (moving) SpawnMoving();
             else SpawnStanding();
         }
+    }
+
+    /// <summary>
+    /// Whether a pick can still spawn: a standing pick needs two free standing points (with one
+    /// left the pick goes to the moving kind), a moving pick a free moving point and a chance of
+    /// being drawn (the last standing point, or a move chance above 0).
+    /// </summary>
+    private bool AnyPickCanSpawn()
+    {
+        var standing = avaliableSimpleTragetList.Count;
+        if (standing >= 2) return true;
+        if (avaliableMoveTragetList.Count == 0) return false;
+        return standing == 1 || selectableProForMove > 0f;
     }
 
     private void SpawnStanding()

@@ -30,6 +30,8 @@ public sealed class CommandLineTests
     [InlineData("--window", "800x600x2")]
     [InlineData("--dev=yes")]
     [InlineData("--dev", "--frames", "10", "--oops")]
+    [InlineData("--autoplay")]
+    [InlineData("--autoplay", "--dev", "--scene", "ShootingRange")]
     public void Bad_command_lines_exit_with_code_2_and_a_one_line_message(params string[] args)
     {
         var result = CommandLine.Parse(args);
