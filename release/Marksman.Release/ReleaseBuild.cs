@@ -1,6 +1,5 @@
 using System.Diagnostics;
-using System.Reflection;
-using Marksman.Desktop.Art;
+using Marksman.Game;
 
 namespace Marksman.Release;
 
@@ -22,7 +21,7 @@ internal static class ReleaseBuild
         var targets = args.Length == 0 ? ReleaseTarget.All : ReleaseTarget.All.Where(t => args.Contains(t.Rid)).ToList();
         var root = RepositoryRoot();
         var outDir = Path.Combine(root, "release", "out");
-        var version = Version();
+        var version = GameVersion.Text;
         output.WriteLine($"Skyline Marksman {version}: packages for {string.Join(", ", targets.Select(t => t.Rid))} into {outDir}");
 
         var icons = Path.Combine(outDir, "icons");
@@ -63,14 +62,6 @@ internal static class ReleaseBuild
         using var p = Process.Start(start)!;
         p.WaitForExit();
         return p.ExitCode;
-    }
-
-    /// <summary>The version every package, --help and the info panel show (set once, in Directory.Build.props).</summary>
-    public static string Version()
-    {
-        var informational = typeof(AppIconPainter).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "0.0.0";
-        var plus = informational.IndexOf('+');
-        return plus < 0 ? informational : informational[..plus];
     }
 
     private static string RepositoryRoot()

@@ -43,7 +43,7 @@ internal static class CommandLine
             switch (flag)
             {
                 case "--help" or "-h":
-                    return CommandLineResult.Help(Usage);
+                    return CommandLineResult.Help($"Skyline Marksman {GameVersion.Text}\n\n{Usage}");
                 case "--dev" when NoValue():
                     o = o with { Dev = true };
                     break;

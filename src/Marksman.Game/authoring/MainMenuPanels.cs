@@ -41,8 +41,8 @@ internal static class MainMenuPanels
     {
         var window = Sliding(canvas, MenuSlides.InfoPanel, out var panel);
         Heading(window, "INFO");
-        Ui.Label(window, "About", "Skyline Marksman: a rifle scope, a city skyline and targets on every rooftop.\n" +
-            "The background music is used under a Creative Commons licence.", 32, Ui.Top, new Vector2(0f, -230f),
+        Ui.Label(window, "About", $"Skyline Marksman {GameVersion.Text}: a rifle scope, a city skyline and targets on every rooftop.\n" +
+            "Every picture and sound, the music too, is painted and synthesised by the game itself.", 32, Ui.Top, new Vector2(0f, -230f),
             new Vector2(880f, 130f), color: MenuLook.TextMuted);
         Link(window, "Privacy Button", "PRIVACY POLICY", 30f, menu.PrivacyPolicyLink);
         Link(window, "Music Author Button", "MUSIC AUTHOR", -80f, menu.OrlundLink);

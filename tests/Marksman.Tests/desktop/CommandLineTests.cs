@@ -53,6 +53,7 @@ public sealed class CommandLineTests
 
         Assert.Equal(0, result.ExitCode);
         Assert.Contains("--screenshot PATH", result.Message);
+        Assert.StartsWith("Skyline Marksman " + typeof(CommandLine).Assembly.GetName().Version!.ToString(3), result.Message);
     }
 
     [Fact]
