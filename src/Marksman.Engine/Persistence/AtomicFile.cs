@@ -8,7 +8,8 @@ namespace Marksman.Engine.Persistence;
 /// folder, is flushed to the disk, then renamed over the old file. A crash leaves the old or the
 /// new content, never a torn mix. The temporary file is always created new under a random name,
 /// so nothing already lying in the folder (a link planted under a guessable name) is written through;
-/// the rename replaces a link at the target itself, never what it points at.
+/// the rename replaces a link at the target itself, never what it points at. When the call returns
+/// the new content is durable: the file and then its folder have been flushed to the disk.
 /// </summary>
 public static class AtomicFile
 {
@@ -43,5 +44,8 @@ public static class AtomicFile
             try { File.Delete(temp); } catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
             throw;
         }
+        // The new name lives in the folder's entry list: flush it too, or a power cut right after
+        // the call returns can bring the old content back.
+        FolderSync.Flush(Path.GetDirectoryName(Path.GetFullPath(path))!);
     }
 }
