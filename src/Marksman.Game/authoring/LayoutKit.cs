@@ -15,8 +15,12 @@ internal static class LayoutKit
     /// <summary>Where structures stand on the backdrop's deck, a little in front of its far edge.</summary>
     public const float DeckTop = BackdropTemplates.FloorTop - 0.37f;
 
-    /// <summary>Base of the front row of targets, well forward on the deck.</summary>
-    public const float FrontRowY = -4.3f;
+    /// <summary>
+    /// Base of the front row of targets on the deck: high enough to stand clear of the HUD's bullet row
+    /// at every window shape. Only the middle and left of the front row are clear of the HUD's controls
+    /// in the bottom-right corner; targets further right stand raised.
+    /// </summary>
+    public const float FrontRowY = -3.45f;
 
     public static readonly Color Concrete = Color.FromHex("#5E6168");
     public static readonly Color ConcreteDark = Color.FromHex("#44474E");
