@@ -26,6 +26,7 @@ public static partial class InGameInterface
         BuildLevelCard(t, hud);
         BuildTimer(t, hud);
         BuildToast(t, hud);
+        BuildWeaponName(t, hud);
         BuildNotices(t, hud);
         BuildBulletRow(t, hud);
         switchWeapon = BuildControls(t, hud);
@@ -79,6 +80,19 @@ public static partial class InGameInterface
         script.AnimatedTextPoints.shadow = false;
         script.HitAnimator = holder.gameObject.AddComponent<Animator>(a => a.runtimeAnimatorController =
             HudAnimations.HitToast(HudAnimations.ToastBadge, HudAnimations.ToastBadge + "/Caption", HudAnimations.ToastBadge + "/Points"));
+    }
+
+    // Below the clock and the hit toast: the name of the weapon just taken up.
+    private static void BuildWeaponName(Transform hud, GamePlayPannelScript script)
+    {
+        var card = Rect(hud, "Weapon Name", Top, new Vector2(0f, -340f), new Vector2(440f, 96f));
+        Panel(card, Palette.Glass, 30f);
+        var caption = Rect(card.transform, "Caption", Top, new Vector2(0f, -8f), new Vector2(400f, 26f));
+        Label(caption, "WEAPON", 20, Palette.TextDim, bold: true);
+        var name = Rect(card.transform, "Name", Bottom, new Vector2(0f, 8f), new Vector2(420f, 58f));
+        script.weaponNameTxt = Label(name, "", 44, Palette.Text, bold: true);
+        card.gameObject.SetActive(false);
+        script.weaponNameCard = card.gameObject;
     }
 
     private static void BuildNotices(Transform hud, GamePlayPannelScript script)
