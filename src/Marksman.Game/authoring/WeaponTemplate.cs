@@ -105,6 +105,7 @@ internal static class WeaponTemplate
             s.bulletHole = ShotEffectTemplates.BulletHole;
             s.ConcreteImpact = ShotEffectTemplates.WallImpact;
             s.targetHitParticle = ShotEffectTemplates.TargetHit;
+            s.missCue = ShotEffectTemplates.MissCue;
             s.bulletPref = BulletIconTemplate.Template;
             s.fullandEmptyBulletSprites = [SpriteNames.BulletFull, SpriteNames.BulletSpent];
         });
