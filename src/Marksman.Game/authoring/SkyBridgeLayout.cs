@@ -42,6 +42,23 @@ internal static class SkyBridgeLayout
         for (var x = -BridgeLength / 2f + 0.2f; x <= BridgeLength / 2f - 0.19f; x += 1.05f)
             Paint.Block(deck, "Railing Post", x, BridgeY, BridgeZ - 1.2f, new Vector2(0.05f, 0.55f), LayoutKit.SteelLight, 1);
         Paint.Block(deck, "Hand Rail", 0f, BridgeY + 0.52f, BridgeZ - 1.2f, new Vector2(BridgeLength, 0.05f), LayoutKit.SteelLight, 1);
+        // The truss under the deck: a bottom chord and diagonals between the posts, and warm lamps along the rail.
+        Paint.Block(deck, "Bottom Chord", 0f, BridgeY - 1.0f, BridgeZ + 0.55f, new Vector2(BridgeLength, 0.08f), LayoutKit.Steel, 1);
+        Paint.Block(deck, "Deck Edge", 0f, BridgeY - 0.38f, BridgeZ + 0.45f, new Vector2(BridgeLength, 0.05f), LayoutKit.SteelLight, 1);
+        var bay = 1.05f;
+        var i = 0;
+        for (var x = -BridgeLength / 2f + 0.2f; x < BridgeLength / 2f - bay; x += bay, i++)
+        {
+            var brace = Paint.Sprite(deck, "Truss Brace", "", new Vector3(x + bay / 2f, BridgeY - 0.72f, BridgeZ + 0.5f),
+                new Vector2(MathF.Sqrt(bay * bay + 0.3f * 0.3f), 0.05f), LayoutKit.SteelLight, 1);
+            brace.transform.localEulerAngles = new Vector3(0f, 0f, (i % 2 == 0 ? 1f : -1f) * MathF.Atan2(0.3f, bay) * 180f / MathF.PI);
+            if (i % 3 == 1)
+            {
+                Paint.Sprite(deck, "Rail Lamp Glow", SpriteNames.Glow, new Vector3(x, BridgeY + 0.6f, BridgeZ - 1.25f), new Vector2(0.45f),
+                    Color.FromHex("#FFC978").WithAlpha(0.55f), 2);
+                Paint.Sprite(deck, "Rail Lamp", "", new Vector3(x, BridgeY + 0.6f, BridgeZ - 1.26f), new Vector2(0.08f), Color.FromHex("#FFE3A8"), 3);
+            }
+        }
 
         var walks = Paint.Group(t, "Walks", Vector3.Zero).transform;
         LayoutKit.Walking(walks, "Bridge Walk", -8f, 8f, BridgeY, BridgeZ, 0.8f, walker);
