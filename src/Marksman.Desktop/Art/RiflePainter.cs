@@ -21,6 +21,21 @@ internal static class RiflePainter
             Wood: false, Bolt: false, Brake: true, Handguard: false, Skeleton: false, Magazine: true)));
         c.Add(SpriteNames.RifleCarbine, k => PaintRifle(k, new Build(170, 96, 236, 52, Pal.Hex("#A88C63"), Pal.Hex("#5E4B32"),
             Wood: false, Bolt: false, Brake: true, Handguard: true, Skeleton: true, Magazine: true)));
+        c.Add(SpriteNames.RifleShoulder, PaintShoulder);
+    }
+
+    // A dark jacket shoulder that the butt pad rests in: rounded on top, lit from the upper left,
+    // with a seam down its length and a crease where the pad presses.
+    private static void PaintShoulder(Canvas k)
+    {
+        float w = k.Width, h = k.Height, cx = w / 2f;
+        var cloth = new Shape.Box(0, 60, w, h + 40, 150).And(new Shape.Ellipse(cx, 300, cx * 1.05f, 300).Or(new Shape.Box(0, 300, w, h + 40)));
+        k.Fill(cloth, Paint.Linear(0, 0, w, 0, Pal.Hex("#3A4150"), Pal.Hex("#141820")));
+        k.Fill(new Shape.Box(0, 0, w, h), Paint.Linear(0, 0, 0, h, Pal.White.Alpha(0.10f), Pal.Ink.Alpha(0.35f)), 1f, Blend.Atop);
+        k.Fill(new Shape.Capsule(new Vector2(w * 0.28f, 140), new Vector2(w * 0.18f, h), 26), Paint.Solid(Pal.White.Alpha(0.07f)), 30f, Blend.Atop);
+        k.Fill(new Shape.Capsule(new Vector2(cx + 60, 120), new Vector2(cx + 95, h), 3), Paint.Solid(Pal.Ink.Alpha(0.45f)), 2f, Blend.Atop);
+        k.Fill(new Shape.Ellipse(cx, 70, 150, 60), Paint.Radial(cx, 70, 150, Pal.Ink.Alpha(0.55f), Pal.Ink.Alpha(0f)), 1f, Blend.Atop);
+        k.Grain(0.08f, 4, 77, 0.15f);
     }
 
     private static void PaintRifle(Canvas k, Build b)

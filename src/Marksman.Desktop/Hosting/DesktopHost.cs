@@ -140,7 +140,8 @@ internal sealed class DesktopHost : GameHost
 
     private void RunFrame(string? capturePath, ref string? captureError, bool inputFilled = false)
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+        var scripted = inputFilled || autoplay is not null;
+        if (scripted ? Raylib.IsKeyPressed(KeyboardKey.F11) : input.TakeFullScreenToggle()) Raylib.ToggleBorderlessWindowed();
         UpdateScreenSize();
         var dt = Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameSeconds);
         if (ads.isShowing)
@@ -153,7 +154,9 @@ internal sealed class DesktopHost : GameHost
         else input.Fill(inputState, dt);
         ViewKick.Advance(dt);
         world.Step(dt);
-        DrawFrame(capturePath, ref captureError);
+        // A frame drawn in software can take a while: look at the input in between as well.
+        if (!scripted) input.Sample();
+        DrawFrame(capturePath, ref captureError, scripted ? null : input);
     }
 
     private (int width, int height)? tourOpening;
@@ -187,10 +190,11 @@ internal sealed class DesktopHost : GameHost
         Raylib.EndDrawing();
     }
 
-    private void DrawFrame(string? capturePath, ref string? captureError)
+    private void DrawFrame(string? capturePath, ref string? captureError, DesktopInput? sampled = null)
     {
         Raylib.BeginDrawing();
         renderer.Draw(world);
+        sampled?.Sample();
         world.RunGui();
         if (capturePath is not null) captureError = FrameCapture.SavePng(capturePath);
         Raylib.EndDrawing();

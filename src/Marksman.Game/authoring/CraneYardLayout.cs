@@ -8,7 +8,8 @@ internal static class CraneYardLayout
 {
     private const float ContainerHeight = 1.5f;
     private const float ContainerZ = 25f;
-    private const float JibY = 2.8f;
+    /// <summary>Low enough that the walkers pass under the HUD's top panels and the camera preview.</summary>
+    private const float JibY = -0.1f;
     private const float JibZ = 37f;
 
     private static readonly Color[] ContainerColors =
@@ -41,9 +42,12 @@ internal static class CraneYardLayout
         LayoutKit.Standing(raised, "Middle Stack", new Vector3(0f, top, ContainerZ + 0.5f), plate);
 
         var front = Paint.Group(t, "Front Row", Vector3.Zero).transform;
-        var x = -8.1f;
-        for (var i = 0; i < 4; i++, x += 5.4f)
+        var x = -6.4f;
+        for (var i = 0; i < 3; i++, x += 3.2f)
             LayoutKit.Standing(front, "Front " + i, new Vector3(x, LayoutKit.FrontRowY, 9f + i % 2 * 2f), plate);
+        // The right end of the row stands on a crate, above the HUD's controls.
+        Container(stacks, 3.4f, LayoutKit.DeckTop, 10.5f, 1.6f, ContainerColors[3]);
+        LayoutKit.Standing(front, "Front 3", new Vector3(3.4f, LayoutKit.DeckTop + ContainerHeight, 10f), plate);
 
         var walks = Paint.Group(t, "Walks", Vector3.Zero).transform;
         LayoutKit.Walking(walks, "Jib Walk", -8.5f, 12f, JibY, JibZ - 1f, 1.2f, walker);

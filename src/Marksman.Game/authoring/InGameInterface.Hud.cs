@@ -26,11 +26,24 @@ public static partial class InGameInterface
         BuildLevelCard(t, hud);
         BuildTimer(t, hud);
         BuildToast(t, hud);
+        BuildWeaponName(t, hud);
         BuildNotices(t, hud);
         BuildBulletRow(t, hud);
         switchWeapon = BuildControls(t, hud);
+        hudRect.gameObject.AddComponent<HudLensFade>(f =>
+        {
+            foreach (var name in HudControls)
+                if (t.Find(name)?.gameObject.GetComponent<RectTransform>() is { } rt) f.controls.Add(rt);
+        });
         return hudRect;
     }
+
+    /// <summary>
+    /// The HUD's controls and panels under "HUD", by name: no target may stand under them at any window
+    /// shape, and each fades while the scope's lens passes under it.
+    /// </summary>
+    public static readonly string[] HudControls =
+        ["Pause", "Level Card", "Timer Card", "Bullets", "Fire", "Reload", "Switch Weapon", "Input Mode"];
 
     private static void BuildLevelCard(Transform hud, GamePlayPannelScript script)
     {
@@ -67,6 +80,19 @@ public static partial class InGameInterface
         script.AnimatedTextPoints.shadow = false;
         script.HitAnimator = holder.gameObject.AddComponent<Animator>(a => a.runtimeAnimatorController =
             HudAnimations.HitToast(HudAnimations.ToastBadge, HudAnimations.ToastBadge + "/Caption", HudAnimations.ToastBadge + "/Points"));
+    }
+
+    // Below the clock and the hit toast: the name of the weapon just taken up.
+    private static void BuildWeaponName(Transform hud, GamePlayPannelScript script)
+    {
+        var card = Rect(hud, "Weapon Name", Top, new Vector2(0f, -340f), new Vector2(440f, 96f));
+        Panel(card, Palette.Glass, 30f);
+        var caption = Rect(card.transform, "Caption", Top, new Vector2(0f, -8f), new Vector2(400f, 26f));
+        Label(caption, "WEAPON", 20, Palette.TextDim, bold: true);
+        var name = Rect(card.transform, "Name", Bottom, new Vector2(0f, 8f), new Vector2(420f, 58f));
+        script.weaponNameTxt = Label(name, "", 44, Palette.Text, bold: true);
+        card.gameObject.SetActive(false);
+        script.weaponNameCard = card.gameObject;
     }
 
     private static void BuildNotices(Transform hud, GamePlayPannelScript script)
@@ -111,26 +137,28 @@ public static partial class InGameInterface
 
     private static GameObject BuildControls(Transform hud, GamePlayPannelScript script)
     {
-        var fire = Rect(hud, "Fire", BottomRight, Center, new Vector2(-190f, 190f), new Vector2(230f, 230f));
-        var fireButton = Button(fire, Palette.Trigger, 115f, "", 0, Palette.Text);
-        Icon(fire.transform, SpriteNames.IconFire, new Vector2(0f, 26f), 84f);
-        Label(Rect(fire.transform, "Caption", Center, new Vector2(0f, -48f), new Vector2(200f, 50f)), "FIRE", 40, Palette.Text, bold: true);
+        // One low cluster in the corner, so the range above it stays open at every window shape:
+        // the trigger in the corner, reload and switch beside it, the aim mode above those two.
+        var fire = Rect(hud, "Fire", BottomRight, Center, new Vector2(-170f, 170f), new Vector2(220f, 220f));
+        var fireButton = Button(fire, Palette.Trigger, 110f, "", 0, Palette.Text);
+        Icon(fire.transform, SpriteNames.IconFire, new Vector2(0f, 24f), 80f);
+        Label(Rect(fire.transform, "Caption", Center, new Vector2(0f, -46f), new Vector2(200f, 50f)), "FIRE", 40, Palette.Text, bold: true);
         fireButton.onPress.AddListener(script.PointerDownFuc);
         fireButton.onRelease.AddListener(script.PointerUpFun);
-        KeyHint(fire, "F", TopLeft, new Vector2(36f, -36f));
+        KeyHint(fire, "F", TopLeft, new Vector2(34f, -34f));
 
-        var reload = Rect(hud, "Reload", BottomRight, Center, new Vector2(-436f, 120f), new Vector2(164f, 164f));
+        var reload = Rect(hud, "Reload", BottomRight, Center, new Vector2(-390f, 96f), new Vector2(144f, 144f));
         RoundButton(reload, SpriteNames.IconReload, "RELOAD").onClick.AddListener(script.Reload);
-        KeyHint(reload, "R", TopLeft, new Vector2(34f, -34f));
+        KeyHint(reload, "R", TopLeft, new Vector2(30f, -30f));
 
-        var swap = Rect(hud, "Switch Weapon", BottomRight, Center, new Vector2(-176f, 440f), new Vector2(164f, 164f));
+        var swap = Rect(hud, "Switch Weapon", BottomRight, Center, new Vector2(-550f, 96f), new Vector2(144f, 144f));
         RoundButton(swap, SpriteNames.IconSwitchWeapon, "SWITCH").onClick.AddListener(script.ToggleButton);
-        KeyHint(swap, "Q", TopLeft, new Vector2(34f, -34f));
+        KeyHint(swap, "Q", TopLeft, new Vector2(30f, -30f));
 
-        var input = Rect(hud, "Input Mode", BottomRight, Center, new Vector2(-440f, 384f), new Vector2(196f, 78f));
-        Button(input, Palette.Control, 39f, "", 30, Palette.Text).onClick.AddListener(script.ChangeControl);
-        script.inputText = Label(input.transform, "Mode", "", 30, Palette.Text, bold: true);
-        var caption = Rect(input.transform, "Caption", Top, Bottom, new Vector2(0f, 10f), new Vector2(196f, 28f));
+        var input = Rect(hud, "Input Mode", BottomRight, Center, new Vector2(-470f, 228f), new Vector2(200f, 60f));
+        Button(input, Palette.Control, 30f, "", 30, Palette.Text).onClick.AddListener(script.ChangeControl);
+        script.inputText = Label(input.transform, "Mode", "", 28, Palette.Text, bold: true);
+        var caption = Rect(input.transform, "Caption", Top, Bottom, new Vector2(0f, 4f), new Vector2(200f, 26f));
         Label(caption, "AIM MODE", 20, Palette.TextDim, bold: true);
         KeyHint(input, "T", Left, new Vector2(-6f, 0f));
 

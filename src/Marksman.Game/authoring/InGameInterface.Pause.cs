@@ -30,9 +30,16 @@ public static partial class InGameInterface
             color: MenuLook.TextMuted);
 
         var size = new Vector2(460f, 108f);
-        MenuKit.Button(card, "Resume", "RESUME", MenuKit.Center, new Vector2(0f, 10f), size, primary: true).onClick.AddListener(panel.ResumeBtn);
-        MenuKit.Button(card, "Restart", "RESTART", MenuKit.Center, new Vector2(0f, -120f), size).onClick.AddListener(panel.RestartBtn);
-        MenuKit.Button(card, "Main Menu", "MAIN MENU", MenuKit.Center, new Vector2(0f, -250f), size).onClick.AddListener(panel.MainMenu);
+        var resume = MenuKit.Button(card, "Resume", "RESUME", MenuKit.Center, new Vector2(0f, 10f), size, primary: true);
+        resume.onClick.AddListener(panel.ResumeBtn);
+        InterfaceKit.KeyHint(resume, PauseKeys.ResumeHint, InterfaceKit.Right, new Vector2(-72f, 0f));
+        var restart = MenuKit.Button(card, "Restart", "RESTART", MenuKit.Center, new Vector2(0f, -120f), size);
+        restart.onClick.AddListener(panel.RestartBtn);
+        InterfaceKit.KeyHint(restart, PauseKeys.RestartHint, InterfaceKit.Right, new Vector2(-44f, 0f));
+        // It leaves for the level chooser, as the results panel's MISSIONS does.
+        var missions = MenuKit.Button(card, "Main Menu", "MISSIONS", MenuKit.Center, new Vector2(0f, -250f), size);
+        missions.onClick.AddListener(panel.MainMenu);
+        InterfaceKit.KeyHint(missions, PauseKeys.MissionsHint, InterfaceKit.Right, new Vector2(-44f, 0f));
         return rect.gameObject;
     }
 }

@@ -15,8 +15,12 @@ internal static class LayoutKit
     /// <summary>Where structures stand on the backdrop's deck, a little in front of its far edge.</summary>
     public const float DeckTop = BackdropTemplates.FloorTop - 0.37f;
 
-    /// <summary>Base of the front row of targets, well forward on the deck.</summary>
-    public const float FrontRowY = -4.3f;
+    /// <summary>
+    /// Base of the front row of targets on the deck: high enough to stand clear of the HUD's bullet row
+    /// at every window shape. Only the middle and left of the front row are clear of the HUD's controls
+    /// in the bottom-right corner; targets further right stand raised.
+    /// </summary>
+    public const float FrontRowY = -3.45f;
 
     public static readonly Color Concrete = Color.FromHex("#5E6168");
     public static readonly Color ConcreteDark = Color.FromHex("#44474E");
@@ -107,29 +111,55 @@ internal static class LayoutKit
     }
 
     /// <summary>
-    /// A tower block's face from the deck up, with a grid of dark windows (some lit warm) that reads at
-    /// any time of day; it stops bullets.
+    /// A tower block's face from the deck up: concrete panels between pilasters, a floor slab and a grid
+    /// of framed windows (some lit warm, some with blinds) on every storey, shade on the side that
+    /// turns away from the light; it stops bullets.
     /// </summary>
     public static SpriteRenderer Tower(Transform parent, string name, float x, float z, Vector2 size, int seed)
     {
-        var face = RangeProps.Wall(parent, name, x, DeckTop, z, size, Concrete);
+        var face = RangeProps.Wall(parent, name, x, DeckTop, z, size, ConcreteDark);
         var t = face.transform;
         var rng = new System.Random(seed);
         var glass = Color.FromHex("#25303F");
         var lit = Color.FromHex("#F2C46B");
-        var frame = Color.Lerp(Concrete, Color.white, 0.12f);
-        Paint.Block(t, "Roof Cap", 0f, size.Y / 2f - 0.18f, 0f, new Vector2(size.X + 0.2f, 0.18f), ConcreteDark, 1);
-        Paint.Block(t, "Edge Light", -size.X / 2f + 0.05f, -size.Y / 2f, 0f, new Vector2(0.1f, size.Y), frame, 1);
-        for (var y = -size.Y / 2f + 0.5f; y < size.Y / 2f - 0.7f; y += 0.95f)
+        var blind = Color.FromHex("#8C8A80");
+        var frame = Color.Lerp(Concrete, Color.white, 0.18f);
+        var halfW = size.X / 2f;
+        var halfH = size.Y / 2f;
+        // Concrete panels, one course per storey, in the range's wall texture.
+        const float storey = 0.95f;
+        var columns = Math.Max(1, (int)MathF.Round(size.X / 1.9f));
+        for (var y = -halfH; y < halfH; y += storey)
+        for (var c = 0; c < columns; c++)
         {
-            Paint.Block(t, "Floor Band", 0f, y - 0.12f, 0f, new Vector2(size.X, 0.05f), ConcreteDark, 1);
-            for (var wx = -size.X / 2f + 0.55f; wx < size.X / 2f - 0.4f; wx += 0.8f)
+            var w = size.X / columns;
+            var h = MathF.Min(storey, halfH - y);
+            Paint.Sprite(t, "Panel", SpriteNames.RangeWall, new Vector3(-halfW + w * (c + 0.5f), y + h / 2f, 0f), new Vector2(w, h),
+                Color.Lerp(Concrete, Color.white, 0.1f + 0.06f * (float)rng.NextDouble()), 0);
+        }
+        Paint.Block(t, "Roof Cap", 0f, halfH - 0.18f, 0f, new Vector2(size.X + 0.2f, 0.18f), ConcreteDark, 1);
+        Paint.Block(t, "Edge Light", -halfW + 0.05f, -halfH, 0f, new Vector2(0.1f, size.Y), frame, 1);
+        foreach (var px in new[] { -halfW + 0.12f, halfW - 0.12f })
+            Paint.Block(t, "Pilaster", px, -halfH, 0f, new Vector2(0.24f, size.Y), Color.Lerp(Concrete, Color.white, 0.05f), 1);
+        for (var y = -halfH + 0.5f; y < halfH - 0.7f; y += storey)
+        {
+            Paint.Block(t, "Floor Slab", 0f, y - 0.2f, 0f, new Vector2(size.X, 0.1f), ConcreteDark, 1);
+            Paint.Block(t, "Slab Light", 0f, y - 0.11f, 0f, new Vector2(size.X, 0.025f), frame, 1);
+            for (var wx = -halfW + 0.55f; wx < halfW - 0.4f; wx += 0.8f)
             {
-                var on = rng.NextDouble() < 0.22;
-                Paint.Block(t, "Window", wx, y, 0f, new Vector2(0.5f, 0.6f), on ? lit : glass, 2);
-                Paint.Block(t, "Sill", wx, y - 0.04f, 0f, new Vector2(0.58f, 0.05f), frame, 3);
+                var roll = rng.NextDouble();
+                var pane = roll < 0.22 ? lit : roll < 0.34 ? blind : glass;
+                Paint.Block(t, "Window Frame", wx, y - 0.04f, 0f, new Vector2(0.58f, 0.68f), frame, 2);
+                Paint.Block(t, "Window", wx, y, 0f, new Vector2(0.5f, 0.6f), pane, 3);
+                // A glint across the upper pane and the mullion that splits it.
+                Paint.Block(t, "Glint", wx - 0.08f, y + 0.36f, 0f, new Vector2(0.22f, 0.18f), Color.white.WithAlpha(roll < 0.22 ? 0.18f : 0.08f), 4);
+                Paint.Block(t, "Mullion", wx, y, 0f, new Vector2(0.03f, 0.6f), frame, 4);
+                Paint.Block(t, "Sill", wx, y - 0.06f, 0f, new Vector2(0.64f, 0.05f), Color.Lerp(frame, Color.white, 0.2f), 4);
             }
         }
+        // The side turned away from the light, toward the range's middle.
+        var shadeX = x < 0f ? halfW - 0.3f : -halfW + 0.3f;
+        Paint.Block(t, "Shade", shadeX, -halfH, 0f, new Vector2(0.6f, size.Y), Color.black.WithAlpha(0.28f), 5);
         return face;
     }
 }

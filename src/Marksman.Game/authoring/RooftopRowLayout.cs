@@ -6,7 +6,11 @@ namespace Marksman.Game.Authoring;
 /// </summary>
 internal static class RooftopRowLayout
 {
-    private const float LedgeTop = -1.9f;
+    private const float LedgeTop = -1.8f;
+
+    /// <summary>The raised stand at the right end of the front row, above the HUD's controls.</summary>
+    private const float RaisedTop = -2.2f;
+    private const float RaisedX = 3f;
     private const float LedgeZ = 31f;
 
     public static ObjectTemplate Create(ObjectTemplate paper) =>
@@ -18,19 +22,21 @@ internal static class RooftopRowLayout
         var t = root.transform;
 
         var front = Paint.Group(t, "Front Row", Vector3.Zero).transform;
-        var x = -6.4f;
-        for (var i = 0; i < 5; i++, x += 3.2f)
+        var x = -5.2f;
+        for (var i = 0; i < 3; i++, x += 2.6f)
             LayoutKit.Standing(front, "Front " + i, new Vector3(x, LayoutKit.FrontRowY, i % 2 == 0 ? 10f : 12f), paper);
+        LayoutKit.Standing(front, "Front 3", new Vector3(RaisedX, RaisedTop, 12f), paper);
 
         var back = Paint.Group(t, "Back Row", Vector3.Zero).transform;
         x = -4.8f;
-        for (var i = 0; i < 4; i++, x += 3.2f)
+        for (var i = 0; i < 4; i++, x += 3.1f)
             LayoutKit.Standing(back, "Back " + i, new Vector3(x, LedgeTop, LedgeZ - 1.5f), paper);
 
         var props = Paint.Group(t, "Props", Vector3.Zero).transform;
         x = -4.8f;
-        for (var i = 0; i < 4; i++, x += 3.2f)
+        for (var i = 0; i < 4; i++, x += 3.1f)
             LayoutKit.Trestle(props, "Stand", x, LedgeTop, LedgeZ, 1.9f, LayoutKit.Wood, LayoutKit.Steel);
+        LayoutKit.Trestle(props, "Raised Stand", RaisedX, RaisedTop, 12.5f, 1.7f, LayoutKit.Wood, LayoutKit.Steel);
         // Chimney stacks frame the back row.
         foreach (var cx in new[] { -8f, 8f })
         {

@@ -10,6 +10,12 @@ internal static class SkyBridgeLayout
     private const float BridgeY = -0.3f;
     private const float BridgeZ = 32f;
 
+    /// <summary>The towers stand in from the sides so their balconies show in a 4:3 window.</summary>
+    private const float TowerX = 8.2f;
+    private const float TowerWidth = 4.4f;
+    private const float BalconyX = 5.5f;
+    private const float BridgeLength = 2f * TowerX - TowerWidth;
+
     public static ObjectTemplate Create(ObjectTemplate paper, ObjectTemplate walker) =>
         new(TemplateNames.LayoutSkyBridge, () => Build(paper, walker));
 
@@ -22,35 +28,58 @@ internal static class SkyBridgeLayout
         foreach (var side in new[] { -1f, 1f })
         {
             Tower(props, side);
-            foreach (var y in new[] { -1.6f, 1.9f })
+            // Low enough to stay clear of the level card above the left tower.
+            foreach (var y in new[] { -1.5f, 0.7f })
             {
-                Balcony(props, side * 7.3f, y);
-                LayoutKit.Standing(balconies, side < 0 ? "Balcony Left" : "Balcony Right", new Vector3(side * 7.3f, y, TowerZ - 1.5f), paper);
+                Balcony(props, side * BalconyX, y);
+                LayoutKit.Standing(balconies, side < 0 ? "Balcony Left" : "Balcony Right", new Vector3(side * BalconyX, y, TowerZ - 1.5f), paper);
             }
         }
 
         var deck = Paint.Group(props, "Bridge", Vector3.Zero).transform;
-        RangeProps.Wall(deck, "Bridge Deck", 0f, BridgeY - 0.35f, BridgeZ + 0.5f, new Vector2(13f, 0.35f), LayoutKit.Steel);
-        Paint.Block(deck, "Bridge Truss", 0f, BridgeY - 0.75f, BridgeZ + 0.6f, new Vector2(13f, 0.4f), LayoutKit.ConcreteDark, 0);
-        for (var x = -6.3f; x <= 6.31f; x += 1.05f)
+        RangeProps.Wall(deck, "Bridge Deck", 0f, BridgeY - 0.35f, BridgeZ + 0.5f, new Vector2(BridgeLength, 0.35f), LayoutKit.Steel);
+        Paint.Block(deck, "Bridge Truss", 0f, BridgeY - 0.75f, BridgeZ + 0.6f, new Vector2(BridgeLength, 0.4f), LayoutKit.ConcreteDark, 0);
+        for (var x = -BridgeLength / 2f + 0.2f; x <= BridgeLength / 2f - 0.19f; x += 1.05f)
             Paint.Block(deck, "Railing Post", x, BridgeY, BridgeZ - 1.2f, new Vector2(0.05f, 0.55f), LayoutKit.SteelLight, 1);
-        Paint.Block(deck, "Hand Rail", 0f, BridgeY + 0.52f, BridgeZ - 1.2f, new Vector2(13f, 0.05f), LayoutKit.SteelLight, 1);
+        Paint.Block(deck, "Hand Rail", 0f, BridgeY + 0.52f, BridgeZ - 1.2f, new Vector2(BridgeLength, 0.05f), LayoutKit.SteelLight, 1);
+        // The truss under the deck: a bottom chord and diagonals between the posts, and warm lamps along the rail.
+        Paint.Block(deck, "Bottom Chord", 0f, BridgeY - 1.0f, BridgeZ + 0.55f, new Vector2(BridgeLength, 0.08f), LayoutKit.Steel, 1);
+        Paint.Block(deck, "Deck Edge", 0f, BridgeY - 0.38f, BridgeZ + 0.45f, new Vector2(BridgeLength, 0.05f), LayoutKit.SteelLight, 1);
+        var bay = 1.05f;
+        var i = 0;
+        for (var x = -BridgeLength / 2f + 0.2f; x < BridgeLength / 2f - bay; x += bay, i++)
+        {
+            var brace = Paint.Sprite(deck, "Truss Brace", "", new Vector3(x + bay / 2f, BridgeY - 0.72f, BridgeZ + 0.5f),
+                new Vector2(MathF.Sqrt(bay * bay + 0.3f * 0.3f), 0.05f), LayoutKit.SteelLight, 1);
+            brace.transform.localEulerAngles = new Vector3(0f, 0f, (i % 2 == 0 ? 1f : -1f) * MathF.Atan2(0.3f, bay) * 180f / MathF.PI);
+            if (i % 3 == 1)
+            {
+                Paint.Sprite(deck, "Rail Lamp Glow", SpriteNames.Glow, new Vector3(x, BridgeY + 0.6f, BridgeZ - 1.25f), new Vector2(0.45f),
+                    Color.FromHex("#FFC978").WithAlpha(0.55f), 2);
+                Paint.Sprite(deck, "Rail Lamp", "", new Vector3(x, BridgeY + 0.6f, BridgeZ - 1.26f), new Vector2(0.08f), Color.FromHex("#FFE3A8"), 3);
+            }
+        }
 
         var walks = Paint.Group(t, "Walks", Vector3.Zero).transform;
         LayoutKit.Walking(walks, "Bridge Walk", -8f, 8f, BridgeY, BridgeZ, 0.8f, walker);
-        LayoutKit.Walking(walks, "Deck Walk", -11f, 11f, LayoutKit.FrontRowY + 0.1f, 14f, 0.6f, walker);
+        // Along the deck from the left, dropping before it would pass under the controls on the right.
+        LayoutKit.Walking(walks, "Deck Walk", -12f, 0.8f, LayoutKit.FrontRowY, 14f, 0.6f, walker);
 
         var front = Paint.Group(t, "Front Row", Vector3.Zero).transform;
-        LayoutKit.Standing(front, "Front Left", new Vector3(-4.2f, LayoutKit.FrontRowY, 9f), paper);
-        LayoutKit.Standing(front, "Front Right", new Vector3(4.2f, LayoutKit.FrontRowY, 9f), paper);
+        LayoutKit.Standing(front, "Front Left", new Vector3(-3.8f, LayoutKit.FrontRowY, 9f), paper);
+        LayoutKit.Trestle(props, "Front Stand", 3.4f, FrontRightTop, 9.5f, 1.7f, LayoutKit.Wood, LayoutKit.Steel);
+        LayoutKit.Standing(front, "Front Right", new Vector3(3.4f, FrontRightTop, 9f), paper);
         // This one stands closest to the rifle.
-        LayoutKit.Standing(front, "Front Near", new Vector3(0f, LayoutKit.FrontRowY - 0.3f, 9f), paper, customPos: true);
+        LayoutKit.Standing(front, "Front Near", new Vector3(0.2f, LayoutKit.FrontRowY - 0.15f, 9f), paper, customPos: true);
         LayoutKit.ShooterRest(props);
         return root;
     }
 
+    /// <summary>Top of the raised stand on the right of the front row, above the HUD's controls.</summary>
+    private const float FrontRightTop = -2.2f;
+
     private static void Tower(Transform parent, float side) =>
-        LayoutKit.Tower(parent, side < 0 ? "Tower Left" : "Tower Right", side * 9f, TowerZ, new Vector2(5f, 11f), side < 0 ? 5 : 9);
+        LayoutKit.Tower(parent, side < 0 ? "Tower Left" : "Tower Right", side * TowerX, TowerZ, new Vector2(TowerWidth, 11f), side < 0 ? 5 : 9);
 
     private static void Balcony(Transform parent, float x, float y)
     {

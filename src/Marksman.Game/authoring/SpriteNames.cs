@@ -81,6 +81,9 @@ public static class SpriteNames
     public const string RifleMarksman = "rifle.marksman";
     public const string RifleCarbine = "rifle.carbine";
 
+    /// <summary>The shooter's shoulder under every rifle's butt, long enough to run off the bottom of any view.</summary>
+    public const string RifleShoulder = "rifle.shoulder";
+
     public const string BulletFull = "hud.bullet.full";
     public const string BulletSpent = "hud.bullet.spent";
 
@@ -147,7 +150,7 @@ public static class SpriteNames
         (BulletHole, 128, 128), (DustPuff, 256, 256), (Spark, 128, 128), (MuzzleFlash, 256, 256),
         (ShellCasing, 64, 160), (ParticleDot, 64, 64), (Glow, 256, 256),
         (ScopeRing, 1024, 1024), (ScopeReticle, 1024, 1024), (ScopeGlass, 512, 512), (ScopeVignette, 512, 512),
-        (RifleBolt, 768, 896), (RifleMarksman, 768, 896), (RifleCarbine, 768, 896),
+        (RifleBolt, 768, 896), (RifleMarksman, 768, 896), (RifleCarbine, 768, 896), (RifleShoulder, 384, 1024),
         (BulletFull, 96, 256), (BulletSpent, 96, 256),
         (StarLit, 256, 256), (StarUnlit, 256, 256), (StarGlow, 256, 256), (Lock, 256, 256), (ProMission, 256, 256),
         (Panel, 256, 256), (Button, 512, 160), (ButtonPressed, 512, 160),

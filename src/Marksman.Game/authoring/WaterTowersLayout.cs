@@ -8,7 +8,8 @@ internal static class WaterTowersLayout
 {
     private const float RoofTop = -1.9f;
     private const float RoofZ = 37f;
-    private const float GantryY = 2.1f;
+    /// <summary>Low enough that the walkers pass under the HUD's top panels and the camera preview.</summary>
+    private const float GantryY = -0.3f;
     private const float GantryZ = 38.5f;
 
     private static readonly Color Tank = Color.FromHex("#6B5444");
@@ -43,21 +44,22 @@ internal static class WaterTowersLayout
             Paint.Block(gantry, "Rail Post", x, GantryY, GantryZ - 1.2f, new Vector2(0.04f, 0.5f), LayoutKit.SteelLight, 1);
         Paint.Block(gantry, "Hand Rail", 0f, GantryY + 0.48f, GantryZ - 1.2f, new Vector2(26f, 0.045f), LayoutKit.SteelLight, 1);
 
-        foreach (var x in new[] { -9.2f, -3.25f, 3.25f })
+        foreach (var x in new[] { -6f, -3.25f, 3.25f })
             LayoutKit.Trestle(props, "Stand", x, RoofTop, RoofZ - 2f, 1.6f, LayoutKit.Wood, LayoutKit.Steel);
 
         var armoured = Paint.Group(t, "Between Towers", Vector3.Zero).transform;
         LayoutKit.Standing(armoured, "Left Gap", new Vector3(-3.25f, RoofTop, RoofZ - 3f), dummy);
         LayoutKit.Standing(armoured, "Right Gap", new Vector3(3.25f, RoofTop, RoofZ - 3f), dummy);
-        LayoutKit.Standing(armoured, "Far Left", new Vector3(-9.2f, RoofTop, RoofZ - 3f), dummy);
+        LayoutKit.Standing(armoured, "Far Left", new Vector3(-6f, RoofTop, RoofZ - 3f), dummy);
 
         var front = Paint.Group(t, "Front Row", Vector3.Zero).transform;
-        var x0 = -7f;
-        for (var i = 0; i < 4; i++, x0 += 4.66f)
+        var x0 = -5.4f;
+        for (var i = 0; i < 3; i++, x0 += 3.1f)
             LayoutKit.Standing(front, "Front " + i, new Vector3(x0, LayoutKit.FrontRowY, 10f + i % 2 * 2f), paper);
 
         var walks = Paint.Group(t, "Walks", Vector3.Zero).transform;
-        LayoutKit.Walking(walks, "Gantry Walk", -12.5f, 12.5f, GantryY, GantryZ - 0.6f, 1f, walker);
+        // The walkers pass behind the tanks, which stop bullets: only the stretches between them are open.
+        LayoutKit.Walking(walks, "Gantry Walk", -13f, 10f, GantryY, GantryZ - 0.6f, 1f, walker);
         LayoutKit.ShooterRest(props);
         return root;
     }

@@ -26,6 +26,14 @@ internal static class WeaponTemplate
 
     public const int LensPixels = 512;
 
+    /// <summary>World units the shoulder runs below the rifle's picture: more than the tallest view (half-height 6.5) and a recoil.</summary>
+    public const float ShoulderLength = 16f;
+
+    /// <summary>The shoulder's width against the rifle picture's, and how far the butt pad sinks into it.</summary>
+    private const float ShoulderShare = 0.95f;
+
+    private const float ShoulderOverlap = 1.4f;
+
     public static ObjectTemplate Create(WeaponLook look)
     {
         // Clips and the state machine are shared by every clone of this template.
@@ -47,8 +55,12 @@ internal static class WeaponTemplate
 
         var rifleWidth = 2f * r * RingPerLens * 0.9f;
         var rifleHeight = rifleWidth / SpriteNames.Aspect(look.RifleSprite);
-        Sprite(sway, "Rifle", look.RifleSprite, new Vector3(0f, WeaponAnimation.RifleY(rifleHeight), 0f),
-            new Vector2(rifleWidth, rifleHeight), -1);
+        var rifleY = WeaponAnimation.RifleY(rifleHeight);
+        Sprite(sway, "Rifle", look.RifleSprite, new Vector3(0f, rifleY, 0f), new Vector2(rifleWidth, rifleHeight), -1);
+        // The shooter's shoulder carries the butt on down, past the bottom of the view however high
+        // the aim is, so the rifle never ends in mid-air.
+        Sprite(sway, "Shoulder", SpriteNames.RifleShoulder, new Vector3(0f, rifleY - rifleHeight / 2f - ShoulderLength / 2f + ShoulderOverlap, 0f),
+            new Vector2(rifleWidth * ShoulderShare, ShoulderLength), -2);
 
         var lensTexture = new RenderTexture(LensPixels, LensPixels, look.TemplateName + " lens");
         var lens = Sprite(sway, "Lens", "", Vector3.Zero, new Vector2(2f * r, 2f * r), 0);
@@ -105,6 +117,7 @@ internal static class WeaponTemplate
             s.bulletHole = ShotEffectTemplates.BulletHole;
             s.ConcreteImpact = ShotEffectTemplates.WallImpact;
             s.targetHitParticle = ShotEffectTemplates.TargetHit;
+            s.missCue = ShotEffectTemplates.MissCue;
             s.bulletPref = BulletIconTemplate.Template;
             s.fullandEmptyBulletSprites = [SpriteNames.BulletFull, SpriteNames.BulletSpent];
         });

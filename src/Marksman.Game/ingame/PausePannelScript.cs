@@ -13,6 +13,14 @@ public class PausePannelScript : Behaviour
 
     protected override void OnEnable() => GetComponent<Animator>()?.Play(OpenState, 0, 0f);
 
+    // After every Update, so the key that resumes is not also taken by the running range (Space fires).
+    protected override void LateUpdate()
+    {
+        if (PauseKeys.ResumeDown()) ResumeBtn();
+        else if (PauseKeys.RestartDown()) RestartBtn();
+        else if (PauseKeys.MissionsDown()) MainMenu();
+    }
+
     public void ResumeBtn()
     {
         Time.timeScale = 1f;

@@ -1,4 +1,5 @@
 using System.Collections;
+using Marksman.Game.InGame;
 
 namespace Marksman.Game.Range;
 
@@ -47,6 +48,7 @@ public partial class LevelManager
         var incoming = weponSetList[currentWeponInt % weponSetList.Count];
         var placed = SetUpTheGunFromWeponSet(incoming, new Vector3(tragetVec.X, tragetVec.Y, 0f)).transform;
         placed.localScale = keptScale;
+        GamePlayPannelScript.instance?.ShowWeaponName(incoming.gun.name);
 
         while (Vector2.Distance(XY(placed.position), currentVec) > 0.1f)
         {

@@ -37,8 +37,10 @@ public partial class SniperScript
         var ft = shootDistance / bulletSpeed;
         var origin = centerTrans?.position ?? transform.position;
         if (isSimulateDroppinBullet) origin.Y -= 4.905f * ft * ft * adjustFactor;
+        var flight = isSimulateTimeDelayForShot ? ft / 5f : 0f;
         if (Physics.Raycast(origin, Vector3.UnitZ, out var hit, float.PositiveInfinity, shootLayer))
-            StartRoutine(ShootedTraget(hit, isSimulateTimeDelayForShot ? ft / 5f : 0f));
+            StartRoutine(ShootedTraget(hit, flight));
+        else StartRoutine(MissCor(origin, flight));
 
         PlayFireAnimation();
         StartRoutine(ShootedVibrate(isIdle));
@@ -88,6 +90,8 @@ public partial class SniperScript
             }
             AddPoints(collider.gameObject);
         }
+        // Anything else stops the bullet without a mark of its own: show where it went.
+        else ShowMissCue(new Vector3(hit.point.X, hit.point.Y, MathF.Min(hit.point.Z, MissCueZ)));
     }
 
     private static Transform? LiveParent(Transform t)
