@@ -44,8 +44,8 @@ public class MissionPlayThroughTests
                 Assert.Null(MarksmanGame.Start(host, new GameOptions { startLevel = (0, 1) }));
                 for (var level = 1; level <= 6; level++)
                 {
-                    Assert.True(host.RunUntil(() => SceneManager.GetActiveScene().name == MarksmanGame.ShootingRangeScene
-                        && LevelManager.instance is { } lm && lm && lm.level?.levelDetails.levelNo == level, 600), $"level {level} started");
+                    host.Until(() => SceneManager.GetActiveScene().name == MarksmanGame.ShootingRangeScene
+                        && LevelManager.instance is { } lm && lm && lm.level?.levelDetails.levelNo == level, 600, what: $"level {level} started");
                     PlayOut(host);
                     Assert.True(PrefManager.GetTopScore(level, 0) > 0);
                     // The results panel's next-level control, as a player presses it.

@@ -43,7 +43,7 @@ internal static class MainMenuGame
     /// <summary>Runs until <paramref name="scene"/> is active and the loading panel has gone.</summary>
     public static void WaitForScene(HeadlessHost host, string scene)
     {
-        Assert.True(host.RunUntil(() => SceneManager.GetActiveScene().name == scene && !Loading(), 900), "never reached " + scene);
+        host.Until(() => SceneManager.GetActiveScene().name == scene && !Loading(), 900, what: "never reached " + scene);
         host.Step();
     }
 

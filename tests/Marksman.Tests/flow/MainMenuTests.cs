@@ -48,7 +48,7 @@ public class MainMenuTests
         Assert.True(GameManager.autoReload);
         Assert.True(GameManager.music);
         if (scene is null) return;
-        Assert.True(host.RunUntil(() => Marksman.Game.Range.SniperScript.instance is not null, 300));
+        host.Until(() => Marksman.Game.Range.SniperScript.instance is not null, 300);
         host.RunFrames(3);
         Assert.True(Marksman.Game.Range.SniperScript.instance!.isAutoReload);
 
@@ -261,7 +261,7 @@ public class MainMenuTests
     {
         using var host = Start();
         Click(host, Button("Rate Button"));
-        Assert.True(host.RunUntil(() => PopUp.CurrentShowState == ShowState.Show, 120));
+        host.Until(() => PopUp.CurrentShowState == ShowState.Show, 120);
         Assert.Equal("Rate us", PopUp._titleTxt!.text);
         Assert.Equal("Rate our game on store?", PopUp._messageTxt!.text);
 

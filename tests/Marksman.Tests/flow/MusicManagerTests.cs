@@ -15,7 +15,7 @@ public class MusicManagerTests
     private static void Fade(HeadlessHost host)
     {
         Music.PauseMusic();
-        Assert.True(host.RunUntil(() => Source.isPaused, 600), "the fade never paused the music");
+        host.Until(() => Source.isPaused, 600, what: "the fade never paused the music");
     }
 
     [Fact]
@@ -29,7 +29,7 @@ public class MusicManagerTests
         Music.PauseMusic();
         host.RunFrames(30);
         Assert.InRange(Source.volume, 0.2f, 0.95f);
-        Assert.True(host.RunUntil(() => Source.isPaused, 600));
+        host.Until(() => Source.isPaused, 600);
         Assert.Equal(0f, Source.volume);
         Assert.False(Source.isPlaying);
     }
@@ -114,7 +114,7 @@ public class MusicManagerTests
 
         LoadScene(host, "1 LevelChooser");
         Assert.True(Source.isPlaying);
-        Assert.True(host.RunUntil(() => Source.volume == 1f, 3000));
+        host.Until(() => Source.volume == 1f, 3000);
         LoadScene(host, "0 MainMenu");
 
         Assert.Same(first, MusicManager.instance);

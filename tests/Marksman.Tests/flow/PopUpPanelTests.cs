@@ -23,7 +23,7 @@ public class PopUpPanelTests
     // Waits for the pop-up to stand still, then taps the button's centre as a player would.
     private static void Tap(HeadlessHost host, PopUpPanel popUp, Button button)
     {
-        Assert.True(host.RunUntil(() => popUp.CurrentShowState == ShowState.Show, 120));
+        host.Until(() => popUp.CurrentShowState == ShowState.Show, 120);
         host.Step();
         var r = button.GetComponent<RectTransform>()!.screenRect;
         host.input.TouchDown(new Vector2(r.x + r.width / 2, r.y + r.height / 2));
@@ -49,7 +49,7 @@ public class PopUpPanelTests
         Tap(host, popUp, Slot(popUp, slot));
 
         Assert.Equal(new[] { (answer, ShowState.HideAnimation) }, answers);
-        Assert.True(host.RunUntil(() => !popUp.gameObject.activeSelf, 120));
+        host.Until(() => !popUp.gameObject.activeSelf, 120);
         Assert.Single(answers);
     }
 
@@ -82,7 +82,7 @@ public class PopUpPanelTests
         host.RunFrames(30);
 
         host.input.Press(KeyCode.Escape);
-        Assert.True(host.RunUntil(() => !popUp.gameObject.activeSelf, 120));
+        host.Until(() => !popUp.gameObject.activeSelf, 120);
 
         Assert.Empty(answers);
         Assert.Equal(ShowState.Hide, popUp.CurrentShowState);

@@ -19,7 +19,7 @@ public class SceneLoaderJourneyTests
     private static void LoadBehindPanel(HeadlessHost host, string scene)
     {
         SceneLoader.LoadScene(scene, "Loading");
-        Assert.True(host.RunUntil(() => SceneManager.GetActiveScene().name == scene && !SceneLoader.instance.loadingPannelScript!.gameObject.activeSelf, 600));
+        host.Until(() => SceneManager.GetActiveScene().name == scene && !SceneLoader.instance.loadingPannelScript!.gameObject.activeSelf, 600);
         host.Step();
     }
 

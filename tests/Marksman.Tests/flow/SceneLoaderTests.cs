@@ -149,7 +149,7 @@ public class SceneLoaderTests
         Assert.Equal(panelShown, Panel.gameObject.activeSelf);
         host.Step();
         Assert.Equal(panelShown ? "menu" : "chooser", SceneManager.GetActiveScene().name);
-        Assert.True(host.RunUntil(() => SceneManager.GetActiveScene().name == "chooser" && !Panel.gameObject.activeSelf, 300));
+        host.Until(() => SceneManager.GetActiveScene().name == "chooser" && !Panel.gameObject.activeSelf, 300);
     }
 
     [Fact]
@@ -164,7 +164,7 @@ public class SceneLoaderTests
         Assert.Same(first, SceneLoader.instance);
         SceneManager.asyncLoadSeconds = 0f;
         SceneLoader.LoadScene("chooser", "Loading");
-        Assert.True(host.RunUntil(() => !Panel.gameObject.activeSelf, 300));
+        host.Until(() => !Panel.gameObject.activeSelf, 300);
         Assert.True(first);
         Assert.Same(first, SceneLoader.instance);
         Assert.Single(host.world.Objects, o => o.GetComponent<SceneLoader>() is not null);
@@ -183,7 +183,7 @@ public class SceneLoaderTests
         Assert.Same(seen, SceneLoader.instance);
         SceneManager.asyncLoadSeconds = 0f;
         SceneLoader.LoadScene(1, "Loading");
-        Assert.True(host.RunUntil(() => SceneManager.GetActiveScene().name == "chooser" && !Panel.gameObject.activeSelf, 300));
+        host.Until(() => SceneManager.GetActiveScene().name == "chooser" && !Panel.gameObject.activeSelf, 300);
         Assert.True(seen);
     }
 
@@ -199,7 +199,7 @@ public class SceneLoaderTests
         host.Step();
         Assert.True(Panel.gameObject.activeSelf);
         Assert.StartsWith("Loading.", Panel.loadingTxt!.text);
-        Assert.True(host.RunUntil(() => SceneManager.GetActiveScene().name == "range", 300));
+        host.Until(() => SceneManager.GetActiveScene().name == "range", 300);
     }
 
     [Fact]
@@ -217,7 +217,7 @@ public class SceneLoaderTests
 
         starter.LoadLevel(3);
         Assert.Same(groups[0].GetLevel(3), starter.selectedLevel);
-        Assert.True(host.RunUntil(() => SceneManager.GetActiveScene().name == "range", 300));
+        host.Until(() => SceneManager.GetActiveScene().name == "range", 300);
         Assert.Same(starter, LoadLevelManager.instance);
         Assert.True(starter, "the level starter lives on");
     }
@@ -273,7 +273,7 @@ public class SceneLoaderTests
         SceneLoader.LoadScene(1, "Loading");
         SceneLoader.LoadScene("menu", "Loading");
         Assert.Equal(elapsed, SceneLoader.instance.elapsedTime);
-        Assert.True(host.RunUntil(() => !Panel.gameObject.activeSelf, 600));
+        host.Until(() => !Panel.gameObject.activeSelf, 600);
         host.RunFrames(120);
         Assert.Equal(["range"], loads);
 

@@ -50,7 +50,7 @@ public class ShowHidableTests
         Assert.Equal(new[] { "changed True by Panel" }, panel.log);
         host.RunFrames(20);
         Assert.Equal(ShowState.ShowAnimation, panel.CurrentShowState);
-        Assert.True(host.RunUntil(() => panel.CurrentShowState == ShowState.Show, 60));
+        host.Until(() => panel.CurrentShowState == ShowState.Show, 60);
         Assert.Equal(new[] { "changed True by Panel", "OnShowCompleted", "shown" }, panel.log);
         Assert.Empty(panel.GetComponents<LateCall>());
         panel.log.Clear();
@@ -59,7 +59,7 @@ public class ShowHidableTests
         Assert.Equal(ShowState.HideAnimation, panel.CurrentShowState);
         Assert.True(panel.gameObject.activeSelf, "the object stays up while the hide plays");
         Assert.Empty(panel.log);
-        Assert.True(host.RunUntil(() => panel.CurrentShowState == ShowState.Hide, 60));
+        host.Until(() => panel.CurrentShowState == ShowState.Hide, 60);
         Assert.False(panel.gameObject.activeSelf);
         Assert.Equal(new[] { "changed False by Panel", "OnHideCompleted", "hidden" }, panel.log);
         Assert.Empty(panel.GetComponents<LateCall>());
@@ -123,7 +123,7 @@ public class ShowHidableTests
         host.RunFrames(10);
 
         panel.Hide(true, () => panel.log.Add("hidden"));
-        Assert.True(host.RunUntil(() => panel.CurrentShowState == ShowState.Hide, 60));
+        host.Until(() => panel.CurrentShowState == ShowState.Hide, 60);
         host.RunFrames(60);
 
         Assert.DoesNotContain("shown", panel.log);
@@ -142,7 +142,7 @@ public class ShowHidableTests
         host.Step();
 
         Assert.Equal(ShowState.HideAnimation, panel.CurrentShowState);
-        Assert.True(host.RunUntil(() => !panel.gameObject.activeSelf, 60));
+        host.Until(() => !panel.gameObject.activeSelf, 60);
         Assert.Equal(ShowState.Hide, panel.CurrentShowState);
     }
 

@@ -23,7 +23,7 @@ public class BackKeyTests
     /// <summary>Runs until a scene load after <paramref name="loadsBefore"/> has finished and the loading panel has gone.</summary>
     private static void AssertLoadFinishes(HeadlessHost host, Func<int> loads, int loadsBefore, string scene)
     {
-        Assert.True(host.RunUntil(() => loads() > loadsBefore && !Loading(), 600), "the game froze behind the loading panel");
+        host.Until(() => loads() > loadsBefore && !Loading(), 600, what: "the game froze behind the loading panel");
         Assert.Equal(scene, SceneManager.GetActiveScene().name);
         Assert.Equal(1f, Time.timeScale);
     }
@@ -102,7 +102,7 @@ public class BackKeyTests
         range.Press(KeyCode.Escape);
         Assert.Equal(1f, Time.timeScale);
         Assert.False(range.ui.pausePannelGO!.activeSelf);
-        Assert.True(range.host.RunUntil(() => !popUp.Showing, 120), "the pop-up closed on the back key");
+        range.host.Until(() => !popUp.Showing, 120, what: "the pop-up closed on the back key");
         var timer = range.manager.timer;
         range.host.RunSeconds(1f);
         Assert.True(range.manager.timer < timer);

@@ -117,7 +117,7 @@ public class HudControlsTests
         range.Press(key);
 
         Assert.True(range.manager.isChangingWepon);
-        Assert.True(range.host.RunUntil(() => !range.manager.isChangingWepon, 600));
+        range.host.Until(() => !range.manager.isChangingWepon, 600);
         Assert.True(range.rifle.isContinues);
     }
 

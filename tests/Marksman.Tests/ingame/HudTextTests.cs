@@ -67,7 +67,7 @@ public class HudTextTests
         }, MakeLevel());
         Assert.True(music!.volume < 1f, "the fade has begun");
 
-        Assert.True(range.host.RunUntil(() => !music.isPlaying, 600));
+        range.host.Until(() => !music.isPlaying, 600);
         Assert.Equal(0f, music.volume);
     }
 

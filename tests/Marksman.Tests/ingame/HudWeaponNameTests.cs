@@ -19,7 +19,7 @@ public class HudWeaponNameTests
         Assert.False(card.activeInHierarchy); // nothing to say at the start
 
         range.Press(KeyCode.Q);
-        Assert.True(range.host.RunUntil(() => card.activeInHierarchy, 300));
+        range.host.Until(() => card.activeInHierarchy, 300);
         Assert.Equal("CARBINE", range.TextAt("HUD/Weapon Name/Name").text);
         Assert.True(range.manager.isChangingWepon); // shown while the new weapon slides in
 
@@ -27,7 +27,7 @@ public class HudWeaponNameTests
         Assert.False(card.activeInHierarchy);
 
         range.Press(KeyCode.Q);
-        Assert.True(range.host.RunUntil(() => card.activeInHierarchy, 300));
+        range.host.Until(() => card.activeInHierarchy, 300);
         Assert.Equal("MARKSMAN RIFLE", range.TextAt("HUD/Weapon Name/Name").text);
     }
 }

@@ -61,7 +61,7 @@ public class PausePanelKeysTests
         {
             range.Press(KeyCode.M);
             Assert.Equal(1f, Time.timeScale);
-            Assert.True(range.host.RunUntil(() => SceneManager.GetActiveScene().name == MarksmanGame.LevelChooserScene, 1200));
+            range.host.Until(() => SceneManager.GetActiveScene().name == MarksmanGame.LevelChooserScene, 1200);
         }
     }
 

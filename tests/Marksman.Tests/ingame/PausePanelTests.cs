@@ -61,7 +61,7 @@ public class PausePanelTests
         Assert.True(loading.gameObject.activeInHierarchy);
         Assert.StartsWith("Loading", loading.loadingTxt!.text);
         Assert.Equal(MarksmanGame.ShootingRangeScene, SceneManager.GetActiveScene().name);
-        Assert.True(range.host.RunUntil(() => SceneManager.GetActiveScene().name == MarksmanGame.LevelChooserScene, 600));
+        range.host.Until(() => SceneManager.GetActiveScene().name == MarksmanGame.LevelChooserScene, 600);
         Assert.Equal(1f, Time.timeScale);
     }
 

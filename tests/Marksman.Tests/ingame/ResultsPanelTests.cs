@@ -121,7 +121,7 @@ public class ResultsPanelTests
         using var range = Open(new HostOptions { frameSeconds = 0.02f }, groupId, MakeLevel(1), MakeLevel(2));
         range.Finish(score);
         var final = GameOverPannel.Number(score);
-        Assert.True(range.host.RunUntil(() => Shown(range.panel.scoreText) == final, 600), "the count-up never ended");
+        range.host.Until(() => Shown(range.panel.scoreText) == final, 600, what: "the count-up never ended");
         Assert.False(range.buttonsShown);
         var frames = range.UntilButtons();
         Assert.Equal(seconds, frames * 0.02f, 3);
@@ -143,7 +143,7 @@ public class ResultsPanelTests
             range.host.input.Press(key);
             range.host.RunFrames(2);
         }
-        Assert.True(range.host.RunUntil(() => loads.Count > 0, 1200), "the scene was never left");
+        range.host.Until(() => loads.Count > 0, 1200, what: "the scene was never left");
         range.host.RunSeconds(3);
         Assert.Equal([scene], loads);
     }

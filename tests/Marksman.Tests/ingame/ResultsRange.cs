@@ -82,7 +82,7 @@ internal sealed class ResultsRange : IDisposable
     {
         var old = manager;
         panel.ReStart();
-        Assert.True(host.RunUntil(() => LevelManager.instance != old && LevelManager.instance!.level is not null, 1200), "the level never restarted");
+        host.Until(() => LevelManager.instance != old && LevelManager.instance!.level is not null, 1200, what: "the level never restarted");
         host.RunFrames(2);
     }
 

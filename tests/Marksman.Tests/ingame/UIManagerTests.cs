@@ -16,7 +16,7 @@ public class UIManagerTests
         results.SetActive(false);
         range.ui.gameOverPannel = results;
 
-        Assert.True(range.host.RunUntil(() => range.manager.isGameOver, 120));
+        range.host.Until(() => range.manager.isGameOver, 120);
         Assert.True(results.activeSelf);
         var aim = range.rifle.GetComponent<ToughScriptForSnipper>()!;
         Assert.False(aim.enabled);
@@ -35,7 +35,7 @@ public class UIManagerTests
         using var range = HudRange.Open(MakeLevel(time: 0.5f, noTime: false));
         range.ui.gameOverPannel = null;
 
-        Assert.True(range.host.RunUntil(() => range.manager.isGameOver, 120));
+        range.host.Until(() => range.manager.isGameOver, 120);
         range.host.Step();
         Assert.False(range.rifle.GetComponent<ToughScriptForSnipper>()!.enabled);
     }

@@ -125,7 +125,7 @@ public class HealthBarTests
 
         Assert.All(bar.disablAtDeadImages, i => Assert.False(i.gameObject.activeSelf));
         Assert.True(bar.gameObject.activeSelf);
-        Assert.True(range.host.RunUntil(() => bar == null, 600));
+        range.host.Until(() => bar == null, 600);
     }
 
     [Fact]

@@ -56,7 +56,7 @@ public class HudClearanceTests
             for (var i = 1; i < level.gameManagerSettings.guns.Length; i++)
             {
                 range.manager.ChangeWepon();
-                Assert.True(range.host.RunUntil(() => !range.manager.isChangingWepon, 600));
+                range.host.Until(() => !range.manager.isChangingWepon, 600);
                 range.host.Step();
                 obstacles.AddRange(Obstacles(range));
             }

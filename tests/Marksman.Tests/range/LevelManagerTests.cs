@@ -119,7 +119,7 @@ public class LevelManagerTests
         range.manager.ChangeWepon();
         range.host.RunFrames(5);
         range.manager.ChangeWepon();
-        Assert.True(range.host.RunUntil(() => !range.manager.isChangingWepon, 600));
+        range.host.Until(() => !range.manager.isChangingWepon, 600);
         range.host.RunSeconds(2);
         Assert.Equal(6, range.rifle.bulletsPerRound);
         Assert.Equal(1, range.manager.currentWeponInt);
@@ -180,7 +180,7 @@ public class LevelManagerTests
     {
         range.manager.ChangeWepon();
         Assert.True(range.manager.isChangingWepon);
-        Assert.True(range.host.RunUntil(() => !range.manager.isChangingWepon, 600));
+        range.host.Until(() => !range.manager.isChangingWepon, 600);
         range.host.RunFrames(2);
     }
 

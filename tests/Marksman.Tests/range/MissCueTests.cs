@@ -35,7 +35,7 @@ public class MissCueTests
         var centre = rifle.centerTrans!.position;
 
         rifle.Shoot();
-        Assert.True(range.host.RunUntil(() => Cues(range).Count == 1, 60), "no miss cue");
+        range.host.Until(() => Cues(range).Count == 1, 60, what: "no miss cue");
         var at = Cues(range).Single().transform.position;
         var ft = rifle.shootDistance / rifle.bulletSpeed;
         var drop = rifle.isSimulateDroppinBullet ? 4.905f * ft * ft * rifle.adjustFactor : 0f;

@@ -53,7 +53,7 @@ public class SniperMagazineTests
         }
 
         range.rifle.Shoot();
-        Assert.True(range.host.RunUntil(() => range.rifle.isShootAvaliable || range.rifle.isReloading, 600));
+        range.host.Until(() => range.rifle.isShootAvaliable || range.rifle.isReloading, 600);
         // The recoil's end shows the notice for half a second, and reloads or asks for a reload.
         Assert.True(NoticeUp, "no empty-magazine notice after the last loaded bullet");
         Assert.Equal(autoReload, range.rifle.isReloading);
@@ -70,7 +70,7 @@ public class SniperMagazineTests
         using var range = OpenWithAutoReload(true, perRound: 2, total: 6);
         range.ShootAndSettle();
         range.rifle.Shoot();
-        Assert.True(range.host.RunUntil(() => range.rifle.isShootAvaliable, 600));
+        range.host.Until(() => range.rifle.isShootAvaliable, 600);
         // Auto reload is on, but keep the magazine empty to fire it dry.
         range.host.RunSeconds(2f);
         range.rifle.currentBulletsInRound = 0;

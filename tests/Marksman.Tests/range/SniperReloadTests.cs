@@ -61,11 +61,11 @@ public class SniperReloadTests
         range.rifle.Reload();
         Assert.Single(range.rifle.reloadSound!.voices);
         var farthest = start;
-        Assert.True(range.host.RunUntil(() =>
+        range.host.Until(() =>
         {
             if (Vector3.Distance(model.position, start) > Vector3.Distance(farthest, start)) farthest = model.position;
             return !range.rifle.isReloading;
-        }, 600));
+        }, 600);
         Assert.Equal(10, range.rifle.currentBulletsInRound);
         // The normal reload goes out exactly to the offset; the bolt is worked in place.
         var offset = bolt ? start : start + new Vector3(x, y, 0);
@@ -95,7 +95,7 @@ public class SniperReloadTests
         var start = Time.time;
         range.rifle.Reload();
         Assert.True(range.rifle.isReloading);
-        Assert.True(range.host.RunUntil(() => !range.rifle.isReloading, 60 * 240), "the reload never ended");
+        range.host.Until(() => !range.rifle.isReloading, 60 * 240, what: "the reload never ended");
         return Time.time - start;
     }
 
@@ -140,12 +140,12 @@ public class SniperReloadTests
         range.rifle.Shoot();
         range.host.Step();
         var frozen = Sway(range);
-        Assert.True(range.host.RunUntil(() =>
+        range.host.Until(() =>
         {
             if (range.rifle.isShootAvaliable) return true;
             Assert.Equal(frozen, Sway(range));
             return false;
-        }, 600));
+        }, 600);
         // It resumes from where it stood, not from the clip's start.
         range.host.Step();
         Assert.True(MathF.Abs(Sway(range) - frozen) < 0.05f, $"the sway jumped from {frozen} to {Sway(range)}");
@@ -170,11 +170,11 @@ public class SniperReloadTests
         Assert.True(PromptUp(range), "no reload prompt on the empty magazine");
 
         range.rifle.Reload();
-        Assert.True(range.host.RunUntil(() =>
+        range.host.Until(() =>
         {
             Assert.False(PromptUp(range), "the prompt stayed up during the reload");
             return !range.rifle.isReloading;
-        }, 600));
+        }, 600);
         Assert.False(PromptUp(range));
         Assert.Equal(2, range.rifle.currentBulletsInRound);
     }

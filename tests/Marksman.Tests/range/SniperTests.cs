@@ -70,7 +70,7 @@ public class SniperTests
             MakeLevel(guns: [MakeGun(1, perRound: 3, total: 9)]));
         for (var i = 0; i < 2; i++) range.ShootAndSettle();
         range.rifle.Shoot();
-        Assert.True(range.host.RunUntil(() => range.rifle.isShootAvaliable || range.rifle.isReloading, 600));
+        range.host.Until(() => range.rifle.isShootAvaliable || range.rifle.isReloading, 600);
         Assert.Equal(autoReload, range.rifle.isReloading);
         range.host.RunSeconds(3);
         Assert.Equal(autoReload ? (3, 3) : (0, 6), (range.rifle.currentBulletsInRound, range.rifle.avaliableBullets));

@@ -37,7 +37,7 @@ public class SpawnerRefillTests
             if (live.Count == count) return;
             var goes = live[0];
             Hit(goes);
-            Assert.True(range.host.RunUntil(() => !goes, 240), "the shot target was never removed");
+            range.host.Until(() => !goes, 240, what: "the shot target was never removed");
             // A refill waits at most half a second.
             range.host.RunSeconds(1f);
         }
@@ -64,7 +64,7 @@ public class SpawnerRefillTests
         var goes = range.Live()[0];
         Random.InitState(seed);
         Hit(goes);
-        Assert.True(range.host.RunUntil(() => !goes, 240), "the shot target was never removed");
+        range.host.Until(() => !goes, 240, what: "the shot target was never removed");
         range.host.RunSeconds(1f);
 
         if (drawBelow)

@@ -50,7 +50,7 @@ public class SpawnerTests
         {
             var target = Assert.Single(range.Live());
             Hit(target);
-            Assert.True(range.host.RunUntil(() => !target, 120), "the shot target was never removed");
+            range.host.Until(() => !target, 120, what: "the shot target was never removed");
             Assert.Empty(range.Live());
             Assert.True(range.RunUntilLive(1, 40), "no refill within half a second");
             Assert.Equal(kill + 1, range.level.totalTraget);
@@ -74,7 +74,7 @@ public class SpawnerTests
         range.host.RunSeconds(1.9f);
         Assert.True(first, "left before its time-out");
         Assert.False(first.isDead);
-        Assert.True(range.host.RunUntil(() => !first, 60), "still standing after its time-out and leaving clip");
+        range.host.Until(() => !first, 60, what: "still standing after its time-out and leaving clip");
         Assert.False(first.isDead);
         Assert.True(range.RunUntilLive(1, 40));
         Assert.Equal(2, range.level.totalTraget);
@@ -140,11 +140,11 @@ public class SpawnerTests
         Assert.Equal(WalkStartX, walker.transform.position.X, 3);
 
         var furthest = WalkStartX;
-        Assert.True(range.host.RunUntil(() =>
+        range.host.Until(() =>
         {
             if (walker) furthest = walker.transform.position.X;
             return !walker;
-        }, 60 * 6), "the walker never left");
+        }, 60 * 6, what: "the walker never left");
         Assert.InRange(furthest, WalkEndX, WalkEndX + 4f / 60f + 1e-3f);
         Assert.False(walker.isDead);
         Assert.Single(range.spawner.avaliableMoveTragetList);

@@ -85,7 +85,7 @@ public class TargetDamageTests
         Assert.Equal(30f, range.level.score, 4);
         Assert.Equal(2, range.level.shootedTraget);
         Assert.Equal(2, deaths);
-        Assert.True(range.host.RunUntil(() => !target, 120));
+        range.host.Until(() => !target, 120);
         Assert.Equal(1, removals);
         Assert.Equal(2, range.spawner.avaliableSimpleTragetList.Count);
         Assert.Equal(2, range.spawner.avaliableSimpleTragetList.Distinct().Count());
@@ -110,7 +110,7 @@ public class TargetDamageTests
         Assert.All(target.GetComponentsInChildren<Collider>(), c => Assert.False(c.enabled));
         Assert.Equal(0, removals);
 
-        Assert.True(range.host.RunUntil(() => removals > 0, 120), "the death clip never removed the target");
+        range.host.Until(() => removals > 0, 120, what: "the death clip never removed the target");
         Assert.True(destroyedWhileAlive, "OnDestroyed is raised in the frame the removal is asked for");
         range.host.Step();
         Assert.False(target);
@@ -128,7 +128,7 @@ public class TargetDamageTests
         Assert.True(target);
         Assert.Equal(0, deaths);
         Assert.All(target.GetComponentsInChildren<Collider>(), c => Assert.True(c.enabled));
-        Assert.True(range.host.RunUntil(() => !target, 90), "the plate never left at its time-out");
+        range.host.Until(() => !target, 90, what: "the plate never left at its time-out");
         Assert.Equal(0, deaths);
     }
 
@@ -139,7 +139,7 @@ public class TargetDamageTests
         var target = Assert.Single(range.Live());
         var zone = Zone(target, "Centre");
         zone.AddPoints();
-        Assert.True(range.host.RunUntil(() => !target, 120));
+        range.host.Until(() => !target, 120);
         zone.AddPoints();
         Assert.Equal(25f, range.level.score, 4);
         Assert.Equal(1, range.level.shootedTraget);

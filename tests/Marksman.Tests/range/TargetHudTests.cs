@@ -67,7 +67,7 @@ public class TargetHudTests
         Assert.Equal("5", range.hud.AnimatedTextPoints.text);
         Assert.Equal("30 Score", range.hud.PointsWon!.text);
         Assert.True(target.isDead);
-        Assert.True(range.host.RunUntil(() => !bar, 600), "the dead target's bar never went away");
+        range.host.Until(() => !bar, 600, what: "the dead target's bar never went away");
     }
 
     // With simulated bullet flight a hit's sound is quieter the wider the view; without it, it keeps its authored volume.

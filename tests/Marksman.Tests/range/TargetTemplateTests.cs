@@ -105,7 +105,7 @@ public class TargetTemplateTests
         else anim.SetTrigger(ending);
         // Both at once may not remove it twice either.
         anim.SetTrigger(ShootedScript.TimeUpTrigger);
-        Assert.True(host.RunUntil(() => !go, 150), $"{name} was never removed after {ending}");
+        host.Until(() => !go, 150, what: $"{name} was never removed after {ending}");
         host.RunSeconds(1);
         Assert.Equal(1, removals);
         Assert.DoesNotContain(Log.Lines, l => l.message.Contains("has no", StringComparison.Ordinal));

@@ -79,7 +79,7 @@ public class ToughScriptTests
         range.host.RunFrames(3);
         Assert.Equal(during.X, range.aim.transform.position.X, 3);
 
-        Assert.True(range.host.RunUntil(() => !range.rifle.isReloading && !range.manager.isChangingWepon, 600));
+        range.host.Until(() => !range.rifle.isReloading && !range.manager.isChangingWepon, 600);
         range.host.Step();
         var after = range.aim.transform.position;
         range.input.TouchMove(Screen(new Vector3(2f, 0, 0)));

@@ -71,7 +71,7 @@ internal sealed class WeaponRange : IDisposable
     }
 
     /// <summary>Runs frames until the rifle may fire again.</summary>
-    public void UntilReady() => Assert.True(host.RunUntil(() => rifle.isShootAvaliable && !rifle.isReloading, 600));
+    public void UntilReady() => host.Until(() => rifle.isShootAvaliable && !rifle.isReloading, 600);
 
     /// <summary>Fires and waits out the recoil.</summary>
     public void ShootAndSettle()

@@ -47,9 +47,9 @@ public class WholeLevelTests
             {
                 host.input.Press(KeyCode.R);
                 host.Step();
-                Assert.True(host.RunUntil(() => !rifle.isReloading, 600), "the reload never ended");
+                host.Until(() => !rifle.isReloading, 600, what: "the reload never ended");
             }
-            Assert.True(host.RunUntil(() => rifle.isShootAvaliable, 600));
+            host.Until(() => rifle.isShootAvaliable, 600);
             // Wait for a target that has stood up, then aim at its best zone.
             var zone = WaitForZone(host);
             if (zone is not null)
@@ -63,7 +63,7 @@ public class WholeLevelTests
             Assert.Equal(shot + 1, manager.bulletsFired);
         }
 
-        Assert.True(host.RunUntil(() => ends.Count > 0, 200), "the level never ended");
+        host.Until(() => ends.Count > 0, 200, what: "the level never ended");
         host.RunFrames(10);
         Assert.Single(ends);
         Assert.True(manager.isGameOver);
