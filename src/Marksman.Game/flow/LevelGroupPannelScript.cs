@@ -45,7 +45,7 @@ public class LevelGroupPannelScript : Behaviour
     {
         GameManager.instance!.currentLevelGroup = group;
         gameObject.SetActive(false);
-        PreferenceStore.SetInt(UIManagerForLevelChooser.LastLevelGroupKey, group.id);
+        PreferenceStore.SetInt(StoredKeys.LastLevelGroup, group.id);
         if (levelPannelScript) levelPannelScript!.gameObject.SetActive(true);
     }
 }

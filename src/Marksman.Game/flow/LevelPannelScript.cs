@@ -11,8 +11,6 @@ namespace Marksman.Game.Flow;
 /// </summary>
 public class LevelPannelScript : Behaviour
 {
-    public const string ScrollKeyPrefix = "vsr";
-
     /// <summary>Where the tiles go (a layout container).</summary>
     public Transform? parent;
 
@@ -43,7 +41,7 @@ public class LevelPannelScript : Behaviour
     protected override void LateUpdate() => RestoreScroll();
 
     /// <summary>Forgets the mission entered last, so the next visit opens on the mission panel.</summary>
-    public void DeleteLastEnteredGroup() => PreferenceStore.DeleteKey(UIManagerForLevelChooser.LastLevelGroupKey);
+    public void DeleteLastEnteredGroup() => PreferenceStore.DeleteKey(StoredKeys.LastLevelGroup);
 
     /// <summary>Stores the scroll view's vertical position (0 bottom, 1 top) for the current mission.</summary>
     public void SaveScrollPos()
@@ -57,7 +55,7 @@ public class LevelPannelScript : Behaviour
         DataManager.SetFloat(key, position);
     }
 
-    public static string ScrollKey(int groupId) => ScrollKeyPrefix + groupId.ToString(CultureInfo.InvariantCulture);
+    public static string ScrollKey(int groupId) => StoredKeys.ScrollPositionPrefix + groupId.ToString(CultureInfo.InvariantCulture);
 
     private IEnumerator Build()
     {
@@ -66,9 +64,9 @@ public class LevelPannelScript : Behaviour
         tileList = new List<GameObject>();
         while (!GameManager.instance) yield return null;
         var gm = GameManager.instance!;
-        if (PreferenceStore.HasKey(UIManagerForLevelChooser.LastLevelGroupKey))
+        if (PreferenceStore.HasKey(StoredKeys.LastLevelGroup))
         {
-            var remembered = gm.GetLevelGroup(PreferenceStore.GetInt(UIManagerForLevelChooser.LastLevelGroupKey, 0));
+            var remembered = gm.GetLevelGroup(PreferenceStore.GetInt(StoredKeys.LastLevelGroup, StoredKeys.LastLevelGroupDefault));
             if (remembered is null)
             {
                 // The remembered mission is gone from the content: start over on the mission panel.

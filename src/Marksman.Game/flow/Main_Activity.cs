@@ -37,17 +37,17 @@ public class Main_Activity : Behaviour
 
     protected override void Start()
     {
-        if (DataManager.HasKey("TchSns"))
+        if (DataManager.HasKey(StoredKeys.TouchSensitivity))
         {
-            if (touchSensitivitySlider) touchSensitivitySlider!.SetValueWithoutNotify(DataManager.GetFloat("TchSns", 0f));
+            if (touchSensitivitySlider) touchSensitivitySlider!.SetValueWithoutNotify(DataManager.GetFloat(StoredKeys.TouchSensitivity, StoredKeys.TouchSensitivityDefault));
         }
         else
         {
-            DataManager.SetFloat("TchSns", 0f);
+            DataManager.SetFloat(StoredKeys.TouchSensitivity, StoredKeys.TouchSensitivityDefault);
         }
-        if (musicTgl) musicTgl!.SetIsOnWithoutNotify(DataManager.GetInt("music", 1) == 1);
-        if (autoReloadTgl) autoReloadTgl!.SetIsOnWithoutNotify(DataManager.GetInt("auto reload", 1) == 1);
-        if (vibrationTgl) vibrationTgl!.SetIsOnWithoutNotify(DataManager.GetInt("vibration", 0) == 1);
+        if (musicTgl) musicTgl!.SetIsOnWithoutNotify(DataManager.GetInt(StoredKeys.Music, StoredKeys.MusicDefault) == 1);
+        if (autoReloadTgl) autoReloadTgl!.SetIsOnWithoutNotify(DataManager.GetInt(StoredKeys.AutoReload, StoredKeys.AutoReloadDefault) == 1);
+        if (vibrationTgl) vibrationTgl!.SetIsOnWithoutNotify(DataManager.GetInt(StoredKeys.Vibration, StoredKeys.VibrationDefault) == 1);
     }
 
     protected override void Update()
@@ -82,17 +82,17 @@ public class Main_Activity : Behaviour
 
     public void Music()
     {
-        DataManager.SetInt("music", musicTgl && musicTgl!.isOn ? 1 : 0);
+        DataManager.SetInt(StoredKeys.Music, musicTgl && musicTgl!.isOn ? 1 : 0);
         MusicManager.instance?.PlayMusic();
     }
 
-    public void AutoReload() => DataManager.SetInt("auto reload", autoReloadTgl && autoReloadTgl!.isOn ? 1 : 0);
+    public void AutoReload() => DataManager.SetInt(StoredKeys.AutoReload, autoReloadTgl && autoReloadTgl!.isOn ? 1 : 0);
 
-    public void Vibration() => DataManager.SetInt("vibration", vibrationTgl && vibrationTgl!.isOn ? 1 : 0);
+    public void Vibration() => DataManager.SetInt(StoredKeys.Vibration, vibrationTgl && vibrationTgl!.isOn ? 1 : 0);
 
     public void TouchSensitivity()
     {
-        if (touchSensitivitySlider) DataManager.SetFloat("TchSns", touchSensitivitySlider!.value);
+        if (touchSensitivitySlider) DataManager.SetFloat(StoredKeys.TouchSensitivity, touchSensitivitySlider!.value);
     }
 
     public void PrivacyPolicyLink() => Open(appSettings?.PrivacyPolicyUrl);

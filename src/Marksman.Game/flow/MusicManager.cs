@@ -45,7 +45,7 @@ public class MusicManager : Behaviour
     public void PlayMusic()
     {
         if (!backgroundMusic) return;
-        if (DataManager.GetInt("music", 1) == 1) backgroundMusic!.Play();
+        if (DataManager.GetInt(StoredKeys.Music, StoredKeys.MusicDefault) == 1) backgroundMusic!.Play();
         else backgroundMusic!.Stop();
     }
 

@@ -10,8 +10,6 @@ namespace Marksman.Game.Flow;
 /// </summary>
 public class UIManagerForLevelChooser : Behaviour
 {
-    public const string LastLevelGroupKey = "lastLevelGroup";
-
     public static UIManagerForLevelChooser? instance;
 
     public Text? starText;
@@ -47,7 +45,7 @@ public class UIManagerForLevelChooser : Behaviour
         if (starText) starText!.text = "X " + allStars.ToString(System.Globalization.CultureInfo.InvariantCulture);
         MusicManager.instance?.ResumeMusic();
         // The panel to close goes first: the level panel may hand over to the group panel as it opens.
-        if (PreferenceStore.HasKey(LastLevelGroupKey))
+        if (PreferenceStore.HasKey(StoredKeys.LastLevelGroup))
         {
             if (GroupPanel) GroupPanel!.SetActive(false);
             if (LevelPanel) LevelPanel!.SetActive(true);

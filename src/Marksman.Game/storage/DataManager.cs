@@ -14,7 +14,7 @@ public partial class DataManager : Behaviour
     public const int maxLinePerFile = 10000;
 
     /// <summary>Preference-store key of the index of data files.</summary>
-    public const string filePathKey = "file_path";
+    public const string filePathKey = StoredKeys.FilePath;
 
     private static DataManager? _instance;
     private static object? _lockObj;
@@ -78,7 +78,7 @@ public partial class DataManager : Behaviour
         // A test key for filling the store by hand; on the desktop R is the reload key, so only in the development run.
         if (_instance != this) return;
         if (Application.isEditor && Input.GetKeyDown(KeyCode.R))
-            SetInt("key_" + (keyValueDict.Count + 1).ToString(CultureInfo.InvariantCulture), 100);
+            SetInt(StoredKeys.TestKeyPrefix + (keyValueDict.Count + 1).ToString(CultureInfo.InvariantCulture), 100);
     }
 
     /// <summary>Stores the integer's decimal text.</summary>

@@ -43,9 +43,9 @@ public class GameManager : Behaviour
 
     public Level? currentLevel { get; set; }
 
-    public static bool vibration => DataManager.GetInt("vibration", 0) == 1;
-    public static bool music => DataManager.GetInt("music", 0) == 1;
-    public static bool autoReload => DataManager.GetInt("auto reload", 0) == 1;
+    public static bool vibration => DataManager.GetInt(StoredKeys.Vibration, StoredKeys.VibrationDefault) == 1;
+    public static bool music => DataManager.GetInt(StoredKeys.Music, StoredKeys.MusicDefaultForGameManager) == 1;
+    public static bool autoReload => DataManager.GetInt(StoredKeys.AutoReload, StoredKeys.AutoReloadDefaultForGameManager) == 1;
     public static int bombs => PrefManager.GettBomb();
 
     protected override void Awake()
@@ -57,7 +57,7 @@ public class GameManager : Behaviour
     {
         levelGroupDict = new Dictionary<int, LevelGroup>();
         PrefManager.CheckAndSetBombIFFirstTime(gameSettings.bombsAtStartUp);
-        SettingDefaults.StoreIfAbsent();
+        StoredKeys.StoreIfAbsent();
         foreach (var group in levelGroups)
             levelGroupDict.TryAdd(group.id, group);
     }

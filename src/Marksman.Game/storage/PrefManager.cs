@@ -9,14 +9,14 @@ namespace Marksman.Game.Storage;
 /// </summary>
 public static class PrefManager
 {
-    public const string groupPrefixStr = "Gp";
-    public const string levelPrefixStr = "Lvl";
-    public const string topScoreStr = "TSc";
-    public const string rewardedStr = "Rwrd";
-    public const string bombStr = "BMB";
-    public const string lastRewardTimeStr = "Lrt";
-    public const string levelLocakedStr = "Lk";
-    public const string coinsStr = "Cns";
+    public const string groupPrefixStr = StoredKeys.GroupPrefix;
+    public const string levelPrefixStr = StoredKeys.LevelPrefix;
+    public const string topScoreStr = StoredKeys.TopScorePrefix;
+    public const string rewardedStr = StoredKeys.RewardedPrefix;
+    public const string bombStr = StoredKeys.Bomb;
+    public const string lastRewardTimeStr = StoredKeys.LastRewardTime;
+    public const string levelLocakedStr = StoredKeys.LevelLocked;
+    public const string coinsStr = StoredKeys.Coins;
 
     /// <summary>The level key, which is also the level's unlock flag.</summary>
     public static string GetStrForLevel(int levelId, int groupId) =>
