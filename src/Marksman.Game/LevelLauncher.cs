@@ -29,7 +29,7 @@ public static class LevelLauncher
             return $"level {Number(group)}:{Number(level)} is locked (the development run, --dev, opens every level)";
         }
         gm.currentLevel = record;
-        SceneManager.LoadScene(MarksmanGame.ShootingRangeScene);
+        SceneManager.LoadScene(SceneNames.ShootingRange);
         return null;
     }
 

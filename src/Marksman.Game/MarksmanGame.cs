@@ -15,9 +15,9 @@ namespace Marksman.Game;
 /// </summary>
 public static class MarksmanGame
 {
-    public const string MainMenuScene = "0 MainMenu";
-    public const string LevelChooserScene = "1 LevelChooser";
-    public const string ShootingRangeScene = "2 ShootingRange";
+    public const string MainMenuScene = SceneNames.MainMenu;
+    public const string LevelChooserScene = SceneNames.LevelChooser;
+    public const string ShootingRangeScene = SceneNames.ShootingRange;
 
     /// <summary>The development run's sprite and control gallery (not a scene of the game's build).</summary>
     public const string GalleryScene = "gallery";

@@ -2,6 +2,7 @@ using Marksman.Engine.Core;
 using Marksman.Engine.Devices;
 using Marksman.Engine.Hosting;
 using Marksman.Engine.Scenes;
+using Marksman.Game.Demo;
 using Marksman.Game;
 using Marksman.Game.Authoring;
 using Marksman.Game.Content;

@@ -27,7 +27,7 @@ internal static class MutationMaker
         "../../etc/passwd", "missions/absent.json", "line\nbreak\u0000", new string('x', 5000), "NaN", "Infinity"];
 
     /// <summary>Template names of the game by kind, so a template field may also receive another valid name.</summary>
-    private static readonly string[] ValidTemplates = [.. Marksman.Game.Authoring.TemplateNames.All];
+    private static readonly string[] ValidTemplates = [.. Marksman.Game.Content.TemplateNames.All];
 
     public static ContentMutation Make(string folder, Random random)
     {

@@ -1,4 +1,5 @@
 using Marksman.Engine.Devices;
+using Marksman.Game.Demo;
 using Marksman.Game.Range;
 
 namespace Marksman.Desktop.Devices;

@@ -1,3 +1,5 @@
+using Marksman.Game.Content;
+
 namespace Marksman.Game.Authoring;
 
 /// <summary>One time of day of the city backdrop: its painted layers and how the range is lit.</summary>

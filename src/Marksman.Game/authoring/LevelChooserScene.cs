@@ -37,7 +37,7 @@ public static class LevelChooserScene
     {
         Heading(panel, "SELECT MISSION", "Finish every level of a mission to open the next one.");
         var back = BackButton(panel, "Menu");
-        back.onClick.AddListener(() => chooser.LoadScene(MarksmanGame.MainMenuScene));
+        back.onClick.AddListener(() => chooser.LoadScene(SceneNames.MainMenu));
 
         // Below the heading, across the window: as many missions a row as fit, in even rows when they wrap.
         var grid = Ui.Stretch(panel, "Missions");

@@ -55,7 +55,7 @@ public static class MainMenuScene
     private static void Buttons(RectTransform canvas, Main_Activity menu)
     {
         var play = Ui.Button(canvas, "Play Button", "PLAY", Ui.Center, new Vector2(0f, -50f), new Vector2(560f, 136f), primary: true, fontSize: 64);
-        play.onClick.AddListener(() => menu.LoadScene(MarksmanGame.LevelChooserScene));
+        play.onClick.AddListener(() => menu.LoadScene(SceneNames.LevelChooser));
         var settings = Ui.Button(canvas, "Settings Button", "SETTINGS", Ui.Center, new Vector2(0f, -192f), new Vector2(480f, 104f));
         settings.onClick.AddListener(menu.SettingShow);
         var info = Ui.Button(canvas, "Info Button", "INFO", Ui.Center, new Vector2(-125f, -312f), new Vector2(230f, 104f));

@@ -1,4 +1,5 @@
 using Marksman.Engine.Audio;
+using Marksman.Game.Content;
 
 namespace Marksman.Game.Authoring;
 

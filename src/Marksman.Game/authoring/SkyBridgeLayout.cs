@@ -1,3 +1,5 @@
+using Marksman.Game.Content;
+
 namespace Marksman.Game.Authoring;
 
 /// <summary>

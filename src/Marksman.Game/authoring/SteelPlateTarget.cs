@@ -1,5 +1,6 @@
 using Marksman.Engine.Animation;
 using Marksman.Engine.Audio;
+using Marksman.Game.Content;
 using Marksman.Game.Range;
 
 namespace Marksman.Game.Authoring;

@@ -1,5 +1,3 @@
-using Marksman.Game.Authoring;
-
 namespace Marksman.Game.Content;
 
 /// <summary>Validates a content folder from the command line (<c>--check-content [DIR]</c>).</summary>

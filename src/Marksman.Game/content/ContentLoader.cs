@@ -1,5 +1,4 @@
 using System.Text.Json;
-using Marksman.Game.Authoring;
 
 namespace Marksman.Game.Content;
 

@@ -1,5 +1,3 @@
-using Marksman.Game.Authoring;
-
 namespace Marksman.Game.Content;
 
 /// <summary>Turns template names in content into the catalog's templates, refusing unknown names and wrong kinds.</summary>

@@ -1,4 +1,3 @@
-using Marksman.Game.Authoring;
 using static System.FormattableString;
 
 namespace Marksman.Game.Content;

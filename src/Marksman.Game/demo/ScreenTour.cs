@@ -46,7 +46,7 @@ public sealed class ScreenTour
 
     private IEnumerable<TourFrame> Script()
     {
-        foreach (var f in Until(() => Active(MarksmanGame.MainMenuScene) && !Loading(), "the main menu")) yield return f;
+        foreach (var f in Until(() => Active(SceneNames.MainMenu) && !Loading(), "the main menu")) yield return f;
         foreach (var f in Frames(60)) yield return f;
         foreach (var f in Shot(Shots[0])) yield return f;
 
@@ -61,7 +61,7 @@ public sealed class ScreenTour
         foreach (var f in Frames(12)) yield return f;
         foreach (var f in Shot(Shots[2])) yield return f;
 
-        foreach (var f in Until(() => Active(MarksmanGame.LevelChooserScene) && !Loading(), "the level chooser")) yield return f;
+        foreach (var f in Until(() => Active(SceneNames.LevelChooser) && !Loading(), "the level chooser")) yield return f;
         foreach (var f in Frames(45)) yield return f;
         foreach (var f in Shot(Shots[3])) yield return f;
 
@@ -70,7 +70,7 @@ public sealed class ScreenTour
         foreach (var f in Shot(Shots[4])) yield return f;
 
         foreach (var f in Click(() => FirstButtonUnder("Levels"), "the first level")) yield return f;
-        foreach (var f in Until(() => Active(MarksmanGame.ShootingRangeScene) && !Loading(), "the shooting range")) yield return f;
+        foreach (var f in Until(() => Active(SceneNames.ShootingRange) && !Loading(), "the shooting range")) yield return f;
         foreach (var f in Frames(150)) yield return f;
         foreach (var f in Shot(Shots[5])) yield return f;
 

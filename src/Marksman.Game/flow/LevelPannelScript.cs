@@ -126,7 +126,7 @@ public class LevelPannelScript : Behaviour
     private static void OnLevelClicked(Content.Level level)
     {
         GameManager.instance!.currentLevel = level;
-        SceneLoader.LoadScene(MarksmanGame.ShootingRangeScene, "Loading");
+        SceneLoader.LoadScene(SceneNames.ShootingRange, "Loading");
     }
 
     private void BackToGroups()

@@ -1,5 +1,4 @@
 using System.Collections;
-using Marksman.Game.Authoring;
 
 namespace Marksman.Game.Flow;
 
@@ -17,6 +16,13 @@ public partial class SceneLoader : Behaviour
 {
     private static object? _obj;
     private static SceneLoader? _instance;
+
+    /// <summary>
+    /// Gives the "LoadingCanvas" template that the loader is cloned from. The scenes' authoring
+    /// supplies it as the game assembly loads, before its statics' starting values are taken, so
+    /// every host starts with it.
+    /// </summary>
+    internal static Func<ObjectTemplate>? loadingCanvas;
 
     /// <summary>The loading panel beneath the loader's object.</summary>
     public LoadingPannelScript? loadingPannelScript;
@@ -45,12 +51,15 @@ public partial class SceneLoader : Behaviour
             lock (obj)
             {
                 // Inside a scene builder the clone wakes only when the builder returns, so store it here.
-                if (!_instance) _instance = EngineObject.Instantiate(LoadingCanvasTemplate.Template, Vector3.Zero).GetComponent<SceneLoader>();
+                if (!_instance) _instance = EngineObject.Instantiate(LoadingCanvas(), Vector3.Zero).GetComponent<SceneLoader>();
             }
             return _instance!;
         }
         private set => _instance = value;
     }
+
+    private static ObjectTemplate LoadingCanvas() =>
+        loadingCanvas?.Invoke() ?? throw new InvalidOperationException("no \"LoadingCanvas\" template was supplied to the scene loader");
 
     /// <summary>Held around the loader's creation; made on first use (the host's reset of statics leaves it empty).</summary>
     private static object obj

@@ -93,13 +93,13 @@ public partial class GameOverPannel : Behaviour
     /// <summary>Plays the same level again: the game manager's current level is unchanged.</summary>
     public void ReStart()
     {
-        if (Leave()) LoadScene(MarksmanGame.ShootingRangeScene);
+        if (Leave()) LoadScene(SceneNames.ShootingRange);
     }
 
     /// <summary>Back to the level chooser.</summary>
     public void LevelChooserScene()
     {
-        if (Leave()) LoadScene(MarksmanGame.LevelChooserScene);
+        if (Leave()) LoadScene(SceneNames.LevelChooser);
     }
 
     /// <summary>The missions button: back to the level chooser.</summary>

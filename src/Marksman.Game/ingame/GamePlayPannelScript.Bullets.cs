@@ -1,5 +1,6 @@
 using System.Globalization;
 using Marksman.Engine.Interface;
+using Marksman.Game.Content;
 using Marksman.Game.Range;
 
 namespace Marksman.Game.InGame;
@@ -46,6 +47,10 @@ public partial class GamePlayPannelScript
     internal float bulletPanelWidth => totalWidth;
 
     /// <summary>Takes the placed weapon's bullet icon and sizes the bullet panel to its magazine.</summary>
+    Text? IRangeHud.AnimatedTextPoints => AnimatedTextPoints;
+
+    void IRangeHud.InitBullets(Gun.BulletSettings bulletSettings) => Init(new InitObj(bulletSettings));
+
     public void Init(InitObj t)
     {
         var rifle = SniperScript.instance;

@@ -16,7 +16,7 @@ namespace Marksman.Game.InGame;
 /// controls with their keys. The level manager, the rifle and the targets drive it through
 /// <see cref="instance"/>; it listens to the level manager's timer and level-start events.
 /// </summary>
-public partial class GamePlayPannelScript : Behaviour, IInit<GamePlayPannelScript.InitObj>
+public partial class GamePlayPannelScript : Behaviour, IInit<GamePlayPannelScript.InitObj>, IRangeHud
 {
     /// <summary>Bool of <see cref="HitAnimator"/>: the hit toast shows while it is set.</summary>
     public const string ShowParam = "Show";
@@ -72,7 +72,11 @@ public partial class GamePlayPannelScript : Behaviour, IInit<GamePlayPannelScrip
         set => bombButtonGO?.SetActive(value);
     }
 
-    protected override void Awake() => instance = this;
+    protected override void Awake()
+    {
+        instance = this;
+        RangeHud.Supply(this);
+    }
 
     protected override void OnEnable()
     {

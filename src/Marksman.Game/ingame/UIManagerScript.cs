@@ -44,6 +44,7 @@ public class UIManagerScript : Behaviour, IHealthBarManager
     protected override void Awake()
     {
         instance = this;
+        RangeHud.Supply(this);
         Time.timeScale = 1f;
     }
 
@@ -69,7 +70,7 @@ public class UIManagerScript : Behaviour, IHealthBarManager
     public void Reload() => SceneManager.LoadScene(SceneManager.GetActiveScene().buildIndex);
 
     /// <summary>Leaves for the level chooser behind the loading panel.</summary>
-    public void MainMenu() => SceneLoader.LoadScene(MarksmanGame.LevelChooserScene, "Loading");
+    public void MainMenu() => SceneLoader.LoadScene(SceneNames.LevelChooser, "Loading");
 
     public IHealthBar GetNewHealthBar()
     {

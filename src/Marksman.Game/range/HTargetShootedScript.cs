@@ -1,5 +1,4 @@
 using Marksman.Game.Content;
-using Marksman.Game.InGame;
 
 namespace Marksman.Game.Range;
 
@@ -70,8 +69,7 @@ public class HTargetShootedScript : ShootedScript, IInit<float>
 
     private void HealthBarStart()
     {
-        var ui = UIManagerScript.instance;
-        if (ui == null) return;
+        if (RangeHud.HealthBars is not { } ui) return;
         healthBar = ui.GetNewHealthBar();
         healthBar.Init(transform.position, 1f);
     }

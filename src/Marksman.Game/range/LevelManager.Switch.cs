@@ -1,5 +1,4 @@
 using System.Collections;
-using Marksman.Game.InGame;
 
 namespace Marksman.Game.Range;
 
@@ -48,7 +47,7 @@ public partial class LevelManager
         var incoming = weponSetList[currentWeponInt % weponSetList.Count];
         var placed = SetUpTheGunFromWeponSet(incoming, new Vector3(tragetVec.X, tragetVec.Y, 0f)).transform;
         placed.localScale = keptScale;
-        GamePlayPannelScript.instance?.ShowWeaponName(incoming.gun.name);
+        RangeHud.ShowWeaponName(incoming.gun.name);
 
         while (Vector2.Distance(XY(placed.position), currentVec) > 0.1f)
         {

@@ -1,5 +1,4 @@
 using Marksman.Game.Content;
-using Marksman.Game.InGame;
 using Marksman.Game.Storage;
 
 namespace Marksman.Game.Range;
@@ -27,7 +26,7 @@ public partial class LevelManager : Behaviour, ILevelEventRequests
     public static event SingleAction? ChangeInputMethod;
 
     /// <summary>The HUD that receives each placed weapon's bullet settings (the HUD's instance when unset).</summary>
-    public GamePlayPannelScript? gamePlayPannelScript;
+    public IRangeHud? gamePlayPannelScript;
 
     public Transform? cityEnvironmentTragetTrans;
     public Transform? tragetManagerTragetTrans;
@@ -168,7 +167,7 @@ public partial class LevelManager : Behaviour, ILevelEventRequests
     }
 
     /// <summary>Back to the level chooser.</summary>
-    public void GoToMain() => LoadScene(MarksmanGame.LevelChooserScene);
+    public void GoToMain() => LoadScene(SceneNames.LevelChooser);
 
     private void OnGameOverLoc() => isGameOver = true;
 

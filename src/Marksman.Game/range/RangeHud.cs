@@ -1,22 +1,35 @@
 using Marksman.Game.Content;
-using Marksman.Game.InGame;
 
 namespace Marksman.Game.Range;
 
 /// <summary>
-/// The HUD calls of the level manager and the rifle, in one place: each goes to the HUD's live
-/// instance and does nothing while the range runs without a HUD.
+/// The in-game interface as the range reaches it, in one place: the HUD and the health bars'
+/// manager hand themselves here when they wake, and each call goes to the live one and does nothing
+/// while the range runs without it (or after it was destroyed).
 /// </summary>
 internal static class RangeHud
 {
-    private static GamePlayPannelScript? Hud => GamePlayPannelScript.instance is { } h && h ? h : null;
+    private static IRangeHud? hud;
+    private static IHealthBarManager? healthBars;
 
-    /// <summary>Starts the HUD's set-up for a newly placed weapon; <paramref name="hud"/> is the level manager's own reference.</summary>
-    public static void Init(GamePlayPannelScript? hud, Gun.BulletSettings bulletSettings)
-    {
-        var target = hud is not null && hud ? hud : Hud;
-        target?.Init(new GamePlayPannelScript.InitObj(bulletSettings));
-    }
+    /// <summary>The live HUD; null when there is none or it was destroyed.</summary>
+    public static IRangeHud? Hud => Live(hud);
+
+    /// <summary>The live manager of the targets' health bars; null when there is none or it was destroyed.</summary>
+    public static IHealthBarManager? HealthBars => Live(healthBars);
+
+    /// <summary>Called by the HUD as it wakes.</summary>
+    public static void Supply(IRangeHud wakingHud) => hud = wakingHud;
+
+    /// <summary>Called by the health bars' manager as it wakes.</summary>
+    public static void Supply(IHealthBarManager wakingManager) => healthBars = wakingManager;
+
+    // Both are components: an engine object that was destroyed counts as none.
+    private static T? Live<T>(T? supplied) where T : class => supplied is EngineObject o && o ? supplied : null;
+
+    /// <summary>Starts the HUD's set-up for a newly placed weapon; <paramref name="own"/> is the level manager's own reference.</summary>
+    public static void Init(IRangeHud? own, Gun.BulletSettings bulletSettings) =>
+        (Live(own) ?? Hud)?.InitBullets(bulletSettings);
 
     public static void SetBulletPannel(int count) => Hud?.SetBulletPannel(count);
 
@@ -30,6 +43,8 @@ internal static class RangeHud
     public static void ShowAndHideMagEmptyTxt(float waitTime) => Hud?.ShowAndHideMagEmptyTxt(waitTime);
 
     public static void EnableReloadAnimator(bool isOn) => Hud?.EnableReloadAnimator(isOn);
+
+    public static void ShowWeaponName(string name) => Hud?.ShowWeaponName(name);
 
     public static bool bombShown
     {

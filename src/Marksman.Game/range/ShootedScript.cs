@@ -2,7 +2,6 @@ using System.Globalization;
 using Marksman.Engine.Animation;
 using Marksman.Engine.Audio;
 using Marksman.Game.Content;
-using Marksman.Game.InGame;
 
 namespace Marksman.Game.Range;
 
@@ -64,9 +63,8 @@ public class ShootedScript : Behaviour, IInit<GameObject?>
     {
         var levelManager = LevelManager.instance;
         if (levelManager != null) levelManager.shootedTraget += 1;
-        var hud = GamePlayPannelScript.instance;
-        if (hud == null) return;
-        if (hud.AnimatedTextPoints != null) hud.AnimatedTextPoints.text = HitText(points);
+        if (RangeHud.Hud is not { } hud) return;
+        if (hud.AnimatedTextPoints.Alive() is { } toast) toast.text = HitText(points);
         hud.ShowHitAnim();
     }
 
@@ -79,8 +77,7 @@ public class ShootedScript : Behaviour, IInit<GameObject?>
     {
         var levelManager = LevelManager.instance;
         if (levelManager != null) levelManager.score += dealt;
-        var hud = GamePlayPannelScript.instance;
-        if (hud != null) hud.UpdatePointsWon(dealt);
+        RangeHud.Hud?.UpdatePointsWon(dealt);
     }
 
     /// <summary>The volume of the hit sound when the rifle simulates the bullet's flight: a wider view is a farther target.</summary>

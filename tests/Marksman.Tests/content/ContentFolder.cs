@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Marksman.Game.Authoring;
+using Marksman.Game.Content;
 
 namespace Marksman.Tests.Content;
 

@@ -1,6 +1,7 @@
 using Marksman.Engine.Devices;
 using Marksman.Engine.Hosting;
 using Marksman.Engine.Scenes;
+using Marksman.Game.Demo;
 using Marksman.Game;
 using Marksman.Game.Range;
 using Marksman.Game.Storage;

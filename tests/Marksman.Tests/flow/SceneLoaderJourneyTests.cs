@@ -2,6 +2,7 @@ using Marksman.Engine.Core;
 using Marksman.Engine.Hosting;
 using Marksman.Engine.Scenes;
 using Marksman.Game.Authoring;
+using Marksman.Game.Content;
 using Marksman.Game.Flow;
 using Marksman.Game.Services;
 using Marksman.Game.Storage;

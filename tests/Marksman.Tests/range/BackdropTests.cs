@@ -4,6 +4,7 @@ using Marksman.Engine.Core;
 using Marksman.Engine.Hosting;
 using Marksman.Engine.Rendering;
 using Marksman.Game.Authoring;
+using Marksman.Game.Content;
 
 namespace Marksman.Tests.Range;
 

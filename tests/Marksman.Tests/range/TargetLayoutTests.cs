@@ -4,6 +4,7 @@ using Marksman.Engine.Core;
 using Marksman.Engine.Hosting;
 using Marksman.Engine.Rendering;
 using Marksman.Game.Authoring;
+using Marksman.Game.Content;
 using Marksman.Game.Range;
 
 namespace Marksman.Tests.Range;

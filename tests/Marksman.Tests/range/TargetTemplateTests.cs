@@ -6,6 +6,7 @@ using Marksman.Engine.Core;
 using Marksman.Engine.Diagnostics;
 using Marksman.Engine.Hosting;
 using Marksman.Game.Authoring;
+using Marksman.Game.Content;
 using Marksman.Game.Range;
 
 namespace Marksman.Tests.Range;

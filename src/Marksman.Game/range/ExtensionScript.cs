@@ -1,6 +1,6 @@
-using Marksman.Game.Range;
+using Marksman.Game.Content;
 
-namespace Marksman.Game.Content;
+namespace Marksman.Game.Range;
 
 /// <summary>Turns authored settings into the start-up records of the components that use them.</summary>
 public static class ExtensionScript

@@ -1,7 +1,8 @@
 using Marksman.Game.InGame;
+using Marksman.Game.Range;
 using Marksman.Game.Storage;
 
-namespace Marksman.Game.Range;
+namespace Marksman.Game.Demo;
 
 /// <summary>
 /// A built-in marksman that plays the range through the same controls a player uses. Each frame,

@@ -1,4 +1,4 @@
-namespace Marksman.Game.Authoring;
+namespace Marksman.Game.Content;
 
 /// <summary>
 /// The object templates of the game by name. Content names templates by string; the content loader

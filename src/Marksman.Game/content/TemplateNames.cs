@@ -1,4 +1,4 @@
-namespace Marksman.Game.Authoring;
+namespace Marksman.Game.Content;
 
 /// <summary>
 /// Every object template name that the content files use. Each name starts with its kind's prefix

@@ -1,4 +1,4 @@
-namespace Marksman.Game.Range;
+namespace Marksman.Game.Demo;
 
 /// <summary>
 /// What the built-in marksman does with the controls in one frame, as a player would: the
