@@ -1,5 +1,6 @@
 using System.Globalization;
 using Marksman.Desktop.Services;
+using Marksman.Engine.Core;
 using Marksman.Game.Content;
 
 namespace Marksman.Desktop;
@@ -47,8 +48,8 @@ internal static class CommandLineChecks
     public static string? LevelProblem(DesktopOptions.LevelChoice level, LevelManagerScriptable catalog)
     {
         var group = catalog.levelsgroups.FirstOrDefault(g => g.id == level.Group);
-        if (group is null) return $"{Text(level)}: there is no mission {Number(level.Group)}";
-        if (group.GetLevel(level.Level) is null) return $"{Text(level)}: mission {Number(level.Group)} has no level {Number(level.Level)}";
+        if (!group.IsAlive()) return $"{Text(level)}: there is no mission {Number(level.Group)}";
+        if (!group.GetLevel(level.Level).IsAlive()) return $"{Text(level)}: mission {Number(level.Group)} has no level {Number(level.Level)}";
         return null;
     }
 

@@ -15,11 +15,11 @@ public static class LevelLauncher
     public static string? StartAt(int group, int level)
     {
         var gm = GameManager.instance;
-        if (gm is null || gm == null) return "the game manager is not running";
+        if (!gm.IsAlive()) return "the game manager is not running";
         var levelGroup = gm.GetLevelGroup(group);
-        if (levelGroup is null) return $"there is no mission {Number(group)}";
+        if (!levelGroup.IsAlive()) return $"there is no mission {Number(group)}";
         var record = levelGroup.GetLevel(level);
-        if (record is null) return $"mission {Number(group)} has no level {Number(level)}";
+        if (!record.IsAlive()) return $"mission {Number(group)} has no level {Number(level)}";
 
         var previousGroup = gm.currentLevelGroup;
         gm.currentLevelGroup = levelGroup;

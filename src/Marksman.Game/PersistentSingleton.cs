@@ -10,7 +10,7 @@ internal static class PersistentSingleton
     /// <summary>Applies the rule to <paramref name="self"/>; true when it is the instance (now or already).</summary>
     public static bool Claim<T>(T self, ref T? instance) where T : Behaviour
     {
-        if (instance is null || instance == null) instance = self;
+        if (!instance.IsAlive()) instance = self;
         else if (!ReferenceEquals(instance, self))
         {
             EngineObject.Destroy(self.gameObject);

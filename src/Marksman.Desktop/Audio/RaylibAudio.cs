@@ -1,4 +1,5 @@
 using Marksman.Engine.Audio;
+using Marksman.Engine.Core;
 using Raylib_cs;
 
 namespace Marksman.Desktop.Audio;
@@ -41,7 +42,7 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
 
     public void Play(AudioSource source)
     {
-        if (!isAvailable || source.clip is not { } clip) return;
+        if (!isAvailable || source.clip.Alive() is not { } clip) return;
         var v = VoicesOf(source);
         if (v.main is not null && (v.main.frequency != clip.frequency || v.main.channels != clip.channels)) ReleaseMain(v);
         v.main ??= TakeStream(clip.frequency, clip.channels);

@@ -1,4 +1,5 @@
 using Marksman.Engine.Audio;
+using Marksman.Engine.Core;
 using Raylib_cs;
 
 namespace Marksman.Desktop.Audio;
@@ -34,7 +35,7 @@ internal sealed unsafe class StreamVoice : IDisposable
         Raylib.ResumeAudioStream(stream);
         Raylib.StopAudioStream(stream);
         clip = source.clip;
-        cursor = clip is null ? 0 : Math.Clamp((int)(source.time * clip.frequency), 0, clip.samples - 1);
+        cursor = !clip.IsAlive() ? 0 : Math.Clamp((int)(source.time * clip.frequency), 0, clip.samples - 1);
         Apply(source);
         for (var i = 0; i < 2 && Raylib.IsAudioStreamProcessed(stream); i++) Feed(source.loop);
         Raylib.PlayAudioStream(stream);
@@ -67,7 +68,7 @@ internal sealed unsafe class StreamVoice : IDisposable
     private void Feed(bool loop)
     {
         var written = 0;
-        if (clip is not null)
+        if (clip.IsAlive())
         {
             var data = clip.data;
             var total = clip.samples;

@@ -34,7 +34,7 @@ internal sealed class GameRenderer : IFrameRenderer
     {
         // The rumble stand-in shakes the world view; its offset is in window pixels, y down.
         var cam = Camera.main;
-        var unitsPerPixel = cam is null ? 0f : 2f * cam.orthographicSize / Math.Max(1, Raylib.GetScreenHeight());
+        var unitsPerPixel = !cam.IsAlive() ? 0f : 2f * cam.orthographicSize / Math.Max(1, Raylib.GetScreenHeight());
         WorldRenderer.ViewKick = new System.Numerics.Vector2(ViewKick.Offset.X, -ViewKick.Offset.Y) * unitsPerPixel;
         world.Draw(frame);
         canvases?.Draw(frame);

@@ -70,10 +70,10 @@ internal sealed partial class WorldRenderer : IFrameRenderer
             Raylib.EndTextureMode();
         }
         var main = Camera.main;
-        Raylib.ClearBackground(main is null ? RayColor.Black : ToRay(main.backgroundColor));
+        Raylib.ClearBackground(!main.IsAlive() ? RayColor.Black : ToRay(main.backgroundColor));
         var width = Raylib.GetScreenWidth();
         var height = Raylib.GetScreenHeight();
-        if (main is not null && main.targetTexture is null)
+        if (main.IsAlive() && main.targetTexture is null)
         {
             var p = main.transform.position;
             var view = new WorldView(main, width, height, new Vector2(p.X, p.Y) + ViewKick, isScreen: true);
@@ -91,7 +91,7 @@ internal sealed partial class WorldRenderer : IFrameRenderer
             var go = objects[i];
             if (!go.activeInHierarchy) continue;
             var cam = go.GetComponent<Camera>();
-            if (cam is null || !cam.enabled || cam.targetTexture is null) continue;
+            if (!cam.IsAlive() || !cam.enabled || cam.targetTexture is null) continue;
             // Few cameras: keep the list ordered by depth as it fills.
             var at = targetCameras.Count;
             while (at > 0 && targetCameras[at - 1].depth > cam.depth) at--;

@@ -17,6 +17,13 @@ namespace Marksman.Engine.Core;
 /// </list>
 /// A component destroyed before its first frame never gets Start or Update. Its timed routines
 /// end when it is destroyed or its object is deactivated.
+/// <para>
+/// After <c>OnDestroy</c> a reference to it still exists but means "none": test such a reference with
+/// its bool or <c>== null</c>, write <c>x.IsAlive()</c> where <c>x is not null</c> would go, and chain
+/// through <c>x.Alive()</c> (<c>x.Alive()?.Play()</c>, <c>x.Alive() ?? y</c>, <c>x.Alive() is { } live</c>);
+/// never <c>?.</c>, <c>??</c> or an <c>is</c> pattern on the reference itself, which would call into
+/// the destroyed object (<see cref="AliveExtensions"/>; a test of the game's and hosts' sources holds this).
+/// </para>
 /// </summary>
 public abstract class Behaviour : Component
 {

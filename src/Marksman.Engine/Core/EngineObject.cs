@@ -6,13 +6,7 @@ namespace Marksman.Engine.Core;
 /// Base of everything the world owns (objects, components, assets). A destroyed object compares
 /// equal to null, so game code can test references with <c>== null</c> as it would a missing one.
 /// </summary>
-/// <remarks>
-/// The rule for a reference that may be missing or destroyed: test it with its bool (<c>if (x)</c>,
-/// <c>!x</c>) or <c>== null</c>, and chain through <see cref="AliveExtensions.Alive{T}"/>
-/// (<c>x.Alive()?.Play()</c>, <c>x.Alive() ?? y</c>, <c>x.Alive() is { } live</c>). Never <c>?.</c>,
-/// <c>??</c>, <c>is null</c> or <c>is { }</c> on the reference itself: those see a destroyed object as
-/// present and call into it.
-/// </remarks>
+/// <remarks>Missing or destroyed, the one rule: see <see cref="Behaviour"/> and <see cref="AliveExtensions"/>.</remarks>
 public abstract class EngineObject
 {
     private string objectName = "";

@@ -33,7 +33,7 @@ public static partial class InGameInterface
         hudRect.gameObject.AddComponent<HudLensFade>(f =>
         {
             foreach (var name in HudControls)
-                if (t.Find(name)?.gameObject.GetComponent<RectTransform>() is { } rt) f.controls.Add(rt);
+                if (t.Find(name).Alive()?.gameObject.GetComponent<RectTransform>().Alive() is { } rt) f.controls.Add(rt);
         });
         return hudRect;
     }

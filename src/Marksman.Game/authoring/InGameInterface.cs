@@ -50,7 +50,7 @@ public static partial class InGameInterface
             m.healthBarUITemplate = HealthBarTemplate.Create();
             m.healBarPannelRect = barLayer;
         });
-        if (levelManager is not null)
+        if (levelManager.IsAlive())
         {
             levelManager.switchWeapon = switchWeapon;
             levelManager.gamePlayPannelScript = hud.gameObject.GetComponent<GamePlayPannelScript>();

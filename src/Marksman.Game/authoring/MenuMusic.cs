@@ -10,6 +10,6 @@ internal static class MenuMusic
     /// <summary>One clip per world; the samples themselves are shared, not copied.</summary>
     public static AudioClip Clip()
     {
-        return clip ??= SoundBank.Music.ToClip();
+        return clip.Alive() ?? (clip = SoundBank.Music.ToClip());
     }
 }

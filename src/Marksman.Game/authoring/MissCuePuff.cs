@@ -24,12 +24,12 @@ internal sealed class MissCuePuff : Behaviour
     private void Apply()
     {
         var t = Math.Clamp(age / Range.SniperScript.MissCueSeconds, 0f, 1f);
-        if (puff is not null)
+        if (puff.IsAlive())
         {
             puff.size = new Vector2(Mathf.Lerp(ShotEffectTemplates.MissPuffStart, ShotEffectTemplates.MissPuffEnd, MathF.Sqrt(t)));
             puff.color = puffColor.WithAlpha(puffColor.a * (1f - t * t));
         }
-        if (flash is not null)
+        if (flash.IsAlive())
         {
             var f = Math.Clamp(t * 3f, 0f, 1f);
             flash.size = new Vector2(Mathf.Lerp(ShotEffectTemplates.MissFlashSize, ShotEffectTemplates.MissFlashSize * 0.4f, f));

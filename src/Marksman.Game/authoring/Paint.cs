@@ -7,7 +7,7 @@ internal static class Paint
     public static GameObject Group(Transform? parent, string name, Vector3 localPosition)
     {
         var go = new GameObject(name);
-        if (parent is not null) go.transform.SetParent(parent, false);
+        if (parent.IsAlive()) go.transform.SetParent(parent, false);
         go.transform.localPosition = localPosition;
         return go;
     }

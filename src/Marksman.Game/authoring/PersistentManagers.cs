@@ -25,7 +25,7 @@ public static partial class PersistentManagers
     private static void Create(Func<ContentSet> content)
     {
         // The game manager reads the store while it wakes, so the store comes first.
-        if (GameObject.FindObjectOfType<DataManager>() is null) new GameObject("DataManager").AddComponent<DataManager>();
+        if (!GameObject.FindObjectOfType<DataManager>().IsAlive()) new GameObject("DataManager").AddComponent<DataManager>();
         ContentSet? loaded = null;
         if (!GameManager.instance)
         {
@@ -43,7 +43,7 @@ public static partial class PersistentManagers
         if (!SharedUIManager.instance) EngineObject.Instantiate(SharedUITemplate.Template);
         if (!LoadLevelManager.instance)
         {
-            var catalog = loaded?.Catalog ?? GameManager.instance?.levelManagerScriptable ?? content().Catalog;
+            var catalog = loaded?.Catalog.Alive() ?? GameManager.instance.Alive()?.levelManagerScriptable.Alive() ?? content().Catalog;
             new GameObject("LoadLevelManager").AddComponent<LoadLevelManager>(l => l.levelManangerScriptable = catalog);
         }
     }

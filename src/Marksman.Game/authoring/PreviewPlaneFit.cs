@@ -14,14 +14,14 @@ internal sealed class PreviewPlaneFit : Behaviour
 
     protected override void LateUpdate()
     {
-        var cam = transform.parent?.gameObject.GetComponent<Camera>();
-        if (cam is null) return;
+        var cam = transform.parent.Alive()?.gameObject.GetComponent<Camera>();
+        if (!cam.IsAlive()) return;
         var h = cam.orthographicSize;
         var w = h * cam.aspect;
         var side = 2f * h * heightShare;
         var margin = 0.04f * h;
         transform.localPosition = new Vector3(w - margin - side / 2f, h - margin - side / 2f, 1f);
-        if (frame is not null) frame.size = new Vector2(side * 1.06f, side * 1.06f);
-        if (picture is not null) picture.size = new Vector2(side, side);
+        if (frame.IsAlive()) frame.size = new Vector2(side * 1.06f, side * 1.06f);
+        if (picture.IsAlive()) picture.size = new Vector2(side, side);
     }
 }

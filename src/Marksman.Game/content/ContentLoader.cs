@@ -90,7 +90,7 @@ public static class ContentLoader
         {
             var id = catalog.Int("defaultMission");
             defaultGroup = groups.FirstOrDefault(g => g.id == id);
-            if (defaultGroup is null) catalog.Error("defaultMission", $"no mission with id {id}");
+            if (!defaultGroup.IsAlive()) catalog.Error("defaultMission", $"no mission with id {id}");
         }
         return new LevelManagerScriptable(defaultGroup, groups) { name = "Catalog" };
     }

@@ -52,7 +52,7 @@ public sealed class LevelGroup : Asset
             if (_levelDict is { Count: > 0 }) return _levelDict;
             _levelDict = new Dictionary<int, Level>();
             foreach (var level in _levels)
-                if (level is not null) _levelDict.TryAdd(level.levelDetails.levelNo, level);
+                if (level.IsAlive()) _levelDict.TryAdd(level.levelDetails.levelNo, level);
             return _levelDict;
         }
     }
@@ -91,7 +91,7 @@ public sealed class LevelGroup : Asset
         return true;
     }
 
-    public bool RemoveLevel(int lvlNo) => GetLevel(lvlNo) is { } level && RemoveLevel(level);
+    public bool RemoveLevel(int lvlNo) => GetLevel(lvlNo).Alive() is { } level && RemoveLevel(level);
 
     /// <summary>The number a new level would take: 1 + the largest number (a largest below 0 counts as 0).</summary>
     public int GetNextLevelNeedToAdd()

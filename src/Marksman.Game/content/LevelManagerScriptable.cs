@@ -81,7 +81,7 @@ public sealed class LevelManagerScriptable : Asset
             if (_levelGroupDict is { Count: > 0 }) return _levelGroupDict;
             _levelGroupDict = new Dictionary<int, LevelGroup>();
             foreach (var group in _levelgroups)
-                if (group is not null) _levelGroupDict.TryAdd(group.id, group);
+                if (group.IsAlive()) _levelGroupDict.TryAdd(group.id, group);
             return _levelGroupDict;
         }
     }

@@ -22,7 +22,7 @@ internal static class MissionReader
         if (s.Has("defaultLevel"))
         {
             var number = s.Int("defaultLevel");
-            if (group.GetLevel(number) is { } level) group.SetDefaultLevel(level);
+            if (group.GetLevel(number).Alive() is { } level) group.SetDefaultLevel(level);
             else s.Error("defaultLevel", $"no level {number} in this mission");
         }
         return group;

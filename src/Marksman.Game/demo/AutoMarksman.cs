@@ -37,9 +37,9 @@ public sealed class AutoMarksman
     {
         get
         {
-            var panel = UIManagerScript.instance?.gameOverPannel;
-            var buttons = panel is null || !panel ? null : panel.GetComponent<GameOverPannel>()?.Buttons;
-            return buttons is not null && buttons && buttons.activeSelf;
+            var panel = UIManagerScript.instance.Alive()?.gameOverPannel;
+            var buttons = !panel.IsAlive() ? null : panel.GetComponent<GameOverPannel>().Alive()?.Buttons;
+            return buttons.IsAlive() && buttons.activeSelf;
         }
     }
 
@@ -49,14 +49,14 @@ public sealed class AutoMarksman
         var rifle = SniperScript.instance;
         var level = LevelManager.instance;
         var cam = Camera.main;
-        if (rifle is null || !rifle || level is null || !level || cam is null || level.isGameOver || !rifle.isActiveAndEnabled)
+        if (!rifle.IsAlive() || !level.IsAlive() || !cam.IsAlive() || level.isGameOver || !rifle.isActiveAndEnabled)
             return Lift();
 
         var reload = !reloadedLastFrame && rifle.currentBulletsInRound == 0 && rifle.avaliableBullets > 0 && !rifle.isReloading;
         reloadedLastFrame = reload;
 
         var zone = Choose(rifle);
-        if (zone is null)
+        if (!zone.IsAlive())
         {
             firedLastFrame = false;
             return Hold(reload);
@@ -108,7 +108,7 @@ public sealed class AutoMarksman
     private Points? Choose(SniperScript rifle)
     {
         var centre = Centre(rifle);
-        if (target is null || !target || target.isDead || Best(target) is null)
+        if (!target.IsAlive() || target.isDead || !Best(target).IsAlive())
         {
             target = null;
             onTarget = 0f;
@@ -117,9 +117,9 @@ public sealed class AutoMarksman
             for (var i = 0; i < objects.Count; i++)
             {
                 var go = objects[i];
-                if (!go || !go.activeInHierarchy || go.transform.parent is not null) continue;
+                if (!go || !go.activeInHierarchy || go.transform.parent.IsAlive()) continue;
                 var candidate = go.GetComponent<ShootedScript>();
-                if (candidate is null || candidate.isDead || Best(candidate) is not { } zone) continue;
+                if (!candidate.IsAlive() || candidate.isDead || Best(candidate).Alive() is not { } zone) continue;
                 var d = Vector2.Distance(XY(ZoneCentre(zone)), XY(centre));
                 if (d < nearest)
                 {
@@ -128,7 +128,7 @@ public sealed class AutoMarksman
                 }
             }
         }
-        if (target is null) return null;
+        if (!target.IsAlive()) return null;
         onTarget += Time.unscaledDeltaTime;
         return Best(target);
     }
@@ -138,7 +138,7 @@ public sealed class AutoMarksman
     {
         Points? best = null;
         foreach (var p in t.GetComponentsInChildren<Points>())
-            if (p.GetComponent<Collider>() is { enabled: true } && (best is null || p.points > best.points)) best = p;
+            if (p.GetComponent<Collider>().Alive() is { enabled: true } && (!best.IsAlive() || p.points > best.points)) best = p;
         return best;
     }
 
@@ -153,22 +153,22 @@ public sealed class AutoMarksman
         }
         if (!Physics.Raycast(origin, Vector3.UnitZ, out var hit, float.PositiveInfinity, rifle.shootLayer)) return (origin, false, false);
         var zone = hit.collider.gameObject.GetComponent<Points>();
-        if (zone is null || zone.transform.root != best.transform.root) return (origin, false, false);
+        if (!zone.IsAlive() || zone.transform.root != best.transform.root) return (origin, false, false);
         return (origin, true, zone.points >= best.points);
     }
 
-    private static Vector3 Centre(SniperScript rifle) => rifle.centerTrans?.position ?? rifle.transform.position;
+    private static Vector3 Centre(SniperScript rifle) => rifle.centerTrans.Alive()?.position ?? rifle.transform.position;
 
     private static Vector3 ZoneCentre(Points zone)
     {
         var collider = zone.GetComponent<Collider>();
-        return zone.transform.TransformPoint(collider?.center ?? Vector3.Zero);
+        return zone.transform.TransformPoint(collider.Alive()?.center ?? Vector3.Zero);
     }
 
     /// <summary>World units the scope moves per world unit of drag, as the aiming component takes it from the settings.</summary>
     private static float DragGain()
     {
-        var touch = GameManager.instance?.currentLevel?.touchSettings;
+        var touch = GameManager.instance.Alive()?.currentLevel.Alive()?.touchSettings;
         var gain = DataManager.GetFloat(StoredKeys.TouchSensitivity, StoredKeys.TouchSensitivityDefault) + (touch?.touchSensvity ?? 1f);
         return gain > 0.05f ? gain : 1f;
     }

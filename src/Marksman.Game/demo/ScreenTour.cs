@@ -114,8 +114,8 @@ public sealed class ScreenTour
     private IEnumerable<TourFrame> Click(Func<RectTransform?> find, string what)
     {
         RectTransform? target = null;
-        for (var i = 0; i < Patience && (target = find()) is null; i++) yield return TourFrame.Idle(pointer);
-        if (target is null)
+        for (var i = 0; i < Patience && !(target = find()).IsAlive(); i++) yield return TourFrame.Idle(pointer);
+        if (!target.IsAlive())
         {
             yield return Fail(what);
             yield break;
@@ -153,10 +153,10 @@ public sealed class ScreenTour
 
     private static bool Active(string scene) => SceneManager.GetActiveScene().name == scene;
 
-    private static bool Loading() => GameObject.FindObjectOfType<LoadingPannelScript>() is not null;
+    private static bool Loading() => GameObject.FindObjectOfType<LoadingPannelScript>().IsAlive();
 
-    private static RectTransform? Named(string name) => GameObject.Find(name)?.GetComponent<RectTransform>();
+    private static RectTransform? Named(string name) => GameObject.Find(name).Alive()?.GetComponent<RectTransform>();
 
     private static RectTransform? FirstButtonUnder(string name) =>
-        GameObject.Find(name)?.GetComponentInChildren<Button>()?.GetComponent<RectTransform>();
+        GameObject.Find(name).Alive()?.GetComponentInChildren<Button>().Alive()?.GetComponent<RectTransform>();
 }

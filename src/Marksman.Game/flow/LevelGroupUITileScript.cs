@@ -55,7 +55,7 @@ public class LevelGroupUITileScript : Behaviour, ITileUI<LevelGroupUITileScript.
             }
             if (lockImage) lockImage!.SetActive(true);
             if (FinishedTotal) FinishedTotal!.text = Number(levels.Length);
-            if (btn) btn!.onClick.AddListener(() => UIManagerForLevelChooser.instance?.ShowNotice(LockedMessage(group)));
+            if (btn) btn!.onClick.AddListener(() => UIManagerForLevelChooser.instance.Alive()?.ShowNotice(LockedMessage(group)));
         }
         else
         {
@@ -86,7 +86,7 @@ public class LevelGroupUITileScript : Behaviour, ITileUI<LevelGroupUITileScript.
             if (g.id >= group.id) break;
             before = g;
         }
-        return before is null
+        return !before.IsAlive()
             ? group.groupName + " is locked."
             : "Locked: finish every level of " + before.groupName + " to open " + group.groupName + ".";
     }

@@ -47,7 +47,7 @@ public class LevelPannelScript : Behaviour
     public void SaveScrollPos()
     {
         var group = GameManager.instance ? GameManager.instance!.currentLevelGroup : null;
-        if (building || group is null || !scrollRect) return;
+        if (building || !group.IsAlive() || !scrollRect) return;
         var key = ScrollKey(group.id);
         var position = scrollRect!.verticalNormalizedPosition;
         // The view reports every frame it moves; unchanged positions need no file write.
@@ -67,7 +67,7 @@ public class LevelPannelScript : Behaviour
         if (PreferenceStore.HasKey(StoredKeys.LastLevelGroup))
         {
             var remembered = gm.GetLevelGroup(PreferenceStore.GetInt(StoredKeys.LastLevelGroup, StoredKeys.LastLevelGroupDefault));
-            if (remembered is null)
+            if (!remembered.IsAlive())
             {
                 // The remembered mission is gone from the content: start over on the mission panel.
                 building = false;
@@ -78,7 +78,7 @@ public class LevelPannelScript : Behaviour
             gm.currentLevelGroup = remembered;
         }
         var group = gm.currentLevelGroup;
-        if (group is null)
+        if (!group.IsAlive())
         {
             building = false;
             BackToGroups();
@@ -117,7 +117,7 @@ public class LevelPannelScript : Behaviour
             return;
         }
         var list = scrollRect!.content;
-        if (!scrollRect.isActiveAndEnabled || list is null || !list.gameObject.activeInHierarchy) return;
+        if (!scrollRect.isActiveAndEnabled || !list.IsAlive() || !list.gameObject.activeInHierarchy) return;
         scrollRect.verticalNormalizedPosition = position;
         restore = null;
         building = false;

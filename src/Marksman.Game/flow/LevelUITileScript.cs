@@ -69,11 +69,11 @@ public class LevelUITileScript : Behaviour, ITileUI<LevelUITileScript.LevelUITil
             if (lockImage) lockImage!.SetActive(true);
             if (bottomHeader) bottomHeader!.SetActive(false);
             var message = LockedMessage(t.lvl.levelDetails.levelNo);
-            if (btn) btn!.onClick.AddListener(() => UIManagerForLevelChooser.instance?.ShowNotice(message));
+            if (btn) btn!.onClick.AddListener(() => UIManagerForLevelChooser.instance.Alive()?.ShowNotice(message));
             return;
         }
         var levelNo = t.lvl.levelDetails.levelNo;
-        var groupId = GameManager.instance?.currentLevelGroup?.id ?? 0;
+        var groupId = GameManager.instance.Alive()?.currentLevelGroup.Alive()?.id ?? 0;
         var topScore = PrefManager.GetTopScore(levelNo, groupId);
         if (callback is not null && btn)
         {
@@ -106,13 +106,13 @@ public class LevelUITileScript : Behaviour, ITileUI<LevelUITileScript.LevelUITil
                 Log.Error("Tracking Type is not selected", this);
                 break;
             case TrackingType.StartLevel:
-                tracker?.StartLevel(levelGroup, levelNumber);
+                tracker.Alive()?.StartLevel(levelGroup, levelNumber);
                 break;
             case TrackingType.CompleteLevel:
-                tracker?.CompleteLevel(levelGroup, levelNumber, score);
+                tracker.Alive()?.CompleteLevel(levelGroup, levelNumber, score);
                 break;
             case TrackingType.FailLevel:
-                tracker?.FailLevel(levelGroup, levelNumber, score);
+                tracker.Alive()?.FailLevel(levelGroup, levelNumber, score);
                 break;
         }
     }

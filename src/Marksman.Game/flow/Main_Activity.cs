@@ -83,7 +83,7 @@ public class Main_Activity : Behaviour
     public void Music()
     {
         DataManager.SetInt(StoredKeys.Music, musicTgl && musicTgl!.isOn ? 1 : 0);
-        MusicManager.instance?.PlayMusic();
+        MusicManager.instance.Alive()?.PlayMusic();
     }
 
     public void AutoReload() => DataManager.SetInt(StoredKeys.AutoReload, autoReloadTgl && autoReloadTgl!.isOn ? 1 : 0);

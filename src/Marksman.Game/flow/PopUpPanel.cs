@@ -44,7 +44,7 @@ public partial class PopUpPanel : ShowHidable
                     Hide(true, null);
                     model.Callback?.Invoke();
                 });
-                if (slot.GetComponentInChildren<Text>(true) is { } caption) caption.text = model.Title ?? "";
+                if (slot.GetComponentInChildren<Text>(true).Alive() is { } caption) caption.text = model.Title ?? "";
             }
             _mViewModel = value;
         }

@@ -43,7 +43,7 @@ public class UIManagerForLevelChooser : Behaviour
                 allStars += gm.GetStarForPoints(level, gm.GetTopPointsForLevel(level.levelDetails.levelNo, group.id));
         }
         if (starText) starText!.text = "X " + allStars.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        MusicManager.instance?.ResumeMusic();
+        MusicManager.instance.Alive()?.ResumeMusic();
         // The panel to close goes first: the level panel may hand over to the group panel as it opens.
         if (PreferenceStore.HasKey(StoredKeys.LastLevelGroup))
         {

@@ -42,7 +42,7 @@ public partial class GameOverPannel
         totalTimePass = 0f;
         SetText(bestText, "");
         SetText(scoreText, "0");
-        AdsManager.instance?.RiseCount();
+        AdsManager.instance.Alive()?.RiseCount();
 
         level = lm.level!;
         score = lm.score;
@@ -53,8 +53,8 @@ public partial class GameOverPannel
 
         var completed = score >= details.pointsNeededToCompleteLevel;
         SetText(Status, completed ? "COMPLETED" : "FAILED");
-        if (Status is not null) Status.color = completed ? completedColor : failedColor;
-        var groupId = gm.currentLevelGroup?.id ?? -1;
+        if (Status.IsAlive()) Status.color = completed ? completedColor : failedColor;
+        var groupId = gm.currentLevelGroup.Alive()?.id ?? -1;
         MyTracker(completed ? TrackingType.CompleteLevel : TrackingType.FailLevel, groupId, levelNo, (int)score);
 
         // Progress is written here, before any animation, so leaving during the count-up keeps it.
@@ -105,10 +105,10 @@ public partial class GameOverPannel
             yield return null;
         }
 
-        AdsManager.instance?.ShowInterstitial();
+        AdsManager.instance.Alive()?.ShowInterstitial();
         if (totalTimePass < 1f) yield return Wait.RealSeconds(1f);
-        Buttons?.SetActive(true);
-        if (nextLvl is null || !completed) NextLevelButton?.SetActive(false);
+        Buttons.Alive()?.SetActive(true);
+        if (!nextLvl.IsAlive() || !completed) NextLevelButton.Alive()?.SetActive(false);
     }
 
     /// <summary>Awards the next star when the counted value has reached its threshold and the score earns it; at most one a call.</summary>

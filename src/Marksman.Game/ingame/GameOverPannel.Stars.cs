@@ -15,18 +15,18 @@ public partial class GameOverPannel
         {
             var slot = starImg[i];
             // A landed effect copy stays drawn over its slot, so its glow stays with it.
-            if (starGlow[i] is { } glow)
-                glow.gameObject.SetActive(i < star || effectStarImg[i] is { } landed && landed.gameObject.activeSelf);
+            if (starGlow[i].Alive() is { } glow)
+                glow.gameObject.SetActive(i < star || effectStarImg[i].Alive() is { } landed && landed.gameObject.activeSelf);
             if (i < star)
             {
-                if (slot is not null) slot.sprite = toggleStars[0];
-                if (i == star - 1 && slot is not null && effectStarImg[i] is { } effect)
+                if (slot.IsAlive()) slot.sprite = toggleStars[0];
+                if (i == star - 1 && slot.IsAlive() && effectStarImg[i].Alive() is { } effect)
                 {
                     effect.sprite = toggleStars[0];
                     yield return AnimateStars(slot, effect);
                 }
             }
-            else if (slot is not null) slot.sprite = toggleStars[1];
+            else if (slot.IsAlive()) slot.sprite = toggleStars[1];
         }
     }
 

@@ -74,16 +74,16 @@ public partial class GameOverPannel : Behaviour
     protected override void OnEnable()
     {
         StartRoutine(GameOverCor());
-        MusicManager.instance?.ResumeMusic();
+        MusicManager.instance.Alive()?.ResumeMusic();
         // The run is over: the HUD's clock would only peek out above the card.
-        if (GamePlayPannelScript.instance is { } hud && hud) hud.timerCard?.SetActive(false);
+        if (GamePlayPannelScript.instance.Alive() is { } hud && hud) hud.timerCard.Alive()?.SetActive(false);
     }
 
     protected override void Update()
     {
-        if (Buttons is null || !Buttons.activeSelf) return;
+        if (!Buttons.IsAlive() || !Buttons.activeSelf) return;
         if (ResultsKeys.RestartDown()) ReStart();
-        else if (ResultsKeys.NextLevelDown() && NextLevelButton is { activeSelf: true }) NextLevel();
+        else if (ResultsKeys.NextLevelDown() && NextLevelButton.Alive() is { activeSelf: true }) NextLevel();
         else if (ResultsKeys.MissionsDown()) MainMenu();
     }
 
@@ -108,7 +108,7 @@ public partial class GameOverPannel : Behaviour
     /// <summary>The next-level button: the level manager moves on to the group's next level.</summary>
     public void NextLevel()
     {
-        if (LevelManager.instance is { } lm && nextLvl is not null && Leave()) lm.RequestToNextLevel();
+        if (LevelManager.instance.Alive() is { } lm && nextLvl.IsAlive() && Leave()) lm.RequestToNextLevel();
     }
 
     // The scene is left behind the loading panel, which takes a moment: a second press (a key held
@@ -127,13 +127,13 @@ public partial class GameOverPannel : Behaviour
         switch (trackingType)
         {
             case TrackingType.StartLevel:
-                tracker?.StartLevel(levelGroup, levelNumber);
+                tracker.Alive()?.StartLevel(levelGroup, levelNumber);
                 break;
             case TrackingType.CompleteLevel:
-                tracker?.CompleteLevel(levelGroup, levelNumber, score);
+                tracker.Alive()?.CompleteLevel(levelGroup, levelNumber, score);
                 break;
             case TrackingType.FailLevel:
-                tracker?.FailLevel(levelGroup, levelNumber, score);
+                tracker.Alive()?.FailLevel(levelGroup, levelNumber, score);
                 break;
             default:
                 Log.Error("Tracking Type is not selected", this);
@@ -149,6 +149,6 @@ public partial class GameOverPannel : Behaviour
 
     private static void SetText(Text? label, string text)
     {
-        if (label is not null) label.text = text;
+        if (label.IsAlive()) label.text = text;
     }
 }

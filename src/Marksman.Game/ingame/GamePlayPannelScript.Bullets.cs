@@ -54,7 +54,7 @@ public partial class GamePlayPannelScript
     public void Init(InitObj t)
     {
         var rifle = SniperScript.instance;
-        if (rifle is not null)
+        if (rifle.IsAlive())
         {
             // A weapon without its own icon art keeps the HUD's.
             if (rifle.fullandEmptyBulletSprites is { Length: >= 2 } pair && !string.IsNullOrEmpty(pair[0]) && !string.IsNullOrEmpty(pair[1]))
@@ -62,9 +62,9 @@ public partial class GamePlayPannelScript
             if (rifle.bulletPref is not null) bulletPref = rifle.bulletPref;
         }
         maxCount = t.bulletSettings.maxCount;
-        var perRound = rifle?.bulletsPerRound ?? 0;
+        var perRound = rifle.Alive()?.bulletsPerRound ?? 0;
         totalWidth = IconWidth(bulletPref) * 0.9f * perRound;
-        if (bulletsPanel is not null) bulletsPanel.sizeDelta = new Vector2(totalWidth, bulletsPanel.sizeDelta.Y);
+        if (bulletsPanel.IsAlive()) bulletsPanel.sizeDelta = new Vector2(totalWidth, bulletsPanel.sizeDelta.Y);
     }
 
     /// <summary>Lays the row out for a magazine of <paramref name="count"/>; a count over <see cref="maxCount"/> leaves it empty.</summary>
@@ -79,18 +79,18 @@ public partial class GamePlayPannelScript
                 + " bullet Count:" + count.ToString(CultureInfo.InvariantCulture), this);
             return;
         }
-        if (bulletPref is null || pannelTrans is null) return;
+        if (bulletPref is null || !pannelTrans.IsAlive()) return;
         var w = IconWidth(bulletPref);
-        var start = startTrans?.anchoredPosition ?? Vector2.Zero;
+        var start = startTrans.Alive()?.anchoredPosition ?? Vector2.Zero;
         for (var i = 0; i < count; i++)
         {
             var icon = Instantiate(bulletPref, pannelTrans);
             icon.transform.localScale = Vector3.One;
             var rect = icon.GetComponent<RectTransform>();
-            if (rect is not null)
+            if (rect.IsAlive())
             {
                 // Measured from the start marker, so the icon takes the marker's anchoring.
-                if (startTrans is not null)
+                if (startTrans.IsAlive())
                 {
                     rect.anchorMin = startTrans.anchorMin;
                     rect.anchorMax = startTrans.anchorMax;
@@ -99,7 +99,7 @@ public partial class GamePlayPannelScript
                 rect.anchoredPosition = start + new Vector2((w - 1f) * i, 0f);
             }
             var image = icon.GetComponent<Image>();
-            if (image is not null) bulletList.Add(image);
+            if (image.IsAlive()) bulletList.Add(image);
         }
     }
 
@@ -134,14 +134,14 @@ public partial class GamePlayPannelScript
     public void UpdateBulletText()
     {
         var rifle = SniperScript.instance;
-        if (totalBulletText is null || rifle is null) return;
+        if (!totalBulletText.IsAlive() || !rifle.IsAlive()) return;
         totalBulletText.text = "x" + (rifle.currentBulletsInRound + rifle.avaliableBullets).ToString(CultureInfo.InvariantCulture);
     }
 
     private void ClearRow()
     {
         bulletList.Clear();
-        if (pannelTrans is null) return;
+        if (!pannelTrans.IsAlive()) return;
         foreach (var go in ActiveIconsUnder(pannelTrans))
         {
             // Hidden at once: the old row is gone from this frame on, though removed at its end.
@@ -171,7 +171,7 @@ public partial class GamePlayPannelScript
         if (iconWidths.TryGetValue(template, out var w)) return w;
         var probe = Instantiate(template);
         probe.SetActive(false);
-        w = probe.GetComponent<RectTransform>()?.sizeDelta.X ?? 0f;
+        w = probe.GetComponent<RectTransform>().Alive()?.sizeDelta.X ?? 0f;
         Destroy(probe);
         iconWidths[template] = w;
         return w;

@@ -18,7 +18,7 @@ public partial class GamePlayPannelScript
     /// <summary>Names the weapon just taken up for <see cref="WeaponNameSeconds"/>; a later switch restarts the time.</summary>
     public void ShowWeaponName(string name)
     {
-        if (weaponNameCard is null || weaponNameTxt is null) return;
+        if (!weaponNameCard.IsAlive() || !weaponNameTxt.IsAlive()) return;
         if (weaponNameRoutine is not null) StopRoutine(weaponNameRoutine);
         weaponNameTxt.text = name.ToUpperInvariant();
         weaponNameRoutine = StartRoutine(WeaponNameCor());

@@ -68,8 +68,8 @@ public partial class GamePlayPannelScript : Behaviour, IInit<GamePlayPannelScrip
 
     public bool enableBombUI
     {
-        get => bombButtonGO is not null && bombButtonGO.activeSelf;
-        set => bombButtonGO?.SetActive(value);
+        get => bombButtonGO.IsAlive() && bombButtonGO.activeSelf;
+        set => bombButtonGO.Alive()?.SetActive(value);
     }
 
     protected override void Awake()
@@ -101,13 +101,13 @@ public partial class GamePlayPannelScript : Behaviour, IInit<GamePlayPannelScrip
 
         if (isPointerDown && running)
         {
-            if (rifle is not null && rifle.isContinues) FireContinues();
+            if (rifle.IsAlive() && rifle.isContinues) FireContinues();
             else Fire();
         }
 
         if (running)
         {
-            if (rifle is not null && rifle.isContinues)
+            if (rifle.IsAlive() && rifle.isContinues)
             {
                 if (HudKeys.FireHeld()) FireContinues();
             }
@@ -127,7 +127,7 @@ public partial class GamePlayPannelScript : Behaviour, IInit<GamePlayPannelScrip
     {
         // The last frame of a level may count a hair below zero; the clock never shows -1.
         var second = Math.Max(0, (int)MathF.Floor(t));
-        if (second == shownSecond || timerText is null) return;
+        if (second == shownSecond || !timerText.IsAlive()) return;
         shownSecond = second;
         timerText.text = second.ToString(CultureInfo.InvariantCulture);
     }
@@ -135,15 +135,15 @@ public partial class GamePlayPannelScript : Behaviour, IInit<GamePlayPannelScrip
     /// <summary>Shows the timer when the level runs against the clock, hides it otherwise.</summary>
     public void OnGameStart(bool isTimerMode)
     {
-        timerText?.gameObject.SetActive(isTimerMode);
-        timerCard?.SetActive(isTimerMode);
+        timerText.Alive()?.gameObject.SetActive(isTimerMode);
+        timerCard.Alive()?.SetActive(isTimerMode);
     }
 
     /// <summary>Shows the level's total score; <paramref name="points"/> is not used.</summary>
     public void UpdatePointsWon(float points)
     {
         var lm = LevelManager.instance;
-        if (PointsWon is null || lm is null) return;
+        if (!PointsWon.IsAlive() || !lm.IsAlive()) return;
         PointsWon.text = Number(lm.score) + " Score";
     }
 
@@ -151,29 +151,29 @@ public partial class GamePlayPannelScript : Behaviour, IInit<GamePlayPannelScrip
     public void ShowHitAnim()
     {
         CancelInvoke(nameof(HideHitAnim));
-        HitAnimator?.SetBool(ShowParam, true);
+        HitAnimator.Alive()?.SetBool(ShowParam, true);
         Invoke(HideHitAnim, HitToastSeconds);
     }
 
-    public void HideHitAnim() => HitAnimator?.SetBool(ShowParam, false);
+    public void HideHitAnim() => HitAnimator.Alive()?.SetBool(ShowParam, false);
 
-    public void EnableReloadAnimator(bool isOn) => reloadAnimator?.SetBool(NeedReloadParam, isOn);
+    public void EnableReloadAnimator(bool isOn) => reloadAnimator.Alive()?.SetBool(NeedReloadParam, isOn);
 
     /// <summary>Shows the empty-magazine notice for <paramref name="waitTime"/> seconds of game time.</summary>
     public void ShowAndHideMagEmptyTxt(float waitTime) => StartRoutine(MagEmptyCor(waitTime));
 
     private IEnumerator MagEmptyCor(float waitTime)
     {
-        magEmptyTxt?.SetActive(true);
+        magEmptyTxt.Alive()?.SetActive(true);
         yield return Wait.Seconds(waitTime);
-        magEmptyTxt?.SetActive(false);
+        magEmptyTxt.Alive()?.SetActive(false);
     }
 
     /// <summary>The input-mode button: switches between touch and accelerometer aiming.</summary>
     public void ChangeControl()
     {
         var lm = LevelManager.instance;
-        if (lm is null) return;
+        if (!lm.IsAlive()) return;
         lm.isAccelerometer = !lm.isAccelerometer;
         UpdateUIforInput();
         lm.ChangeInputTypeFun();
@@ -182,16 +182,16 @@ public partial class GamePlayPannelScript : Behaviour, IInit<GamePlayPannelScrip
     public void UpdateUIforInput()
     {
         var lm = LevelManager.instance;
-        if (inputText is null || lm is null) return;
+        if (!inputText.IsAlive() || !lm.IsAlive()) return;
         inputText.text = lm.isAccelerometer ? TouchLabel : AccelerometerLabel;
     }
 
-    public void Reload() => SniperScript.instance?.Reload();
+    public void Reload() => SniperScript.instance.Alive()?.Reload();
 
     /// <summary>The weapon-switch button.</summary>
-    public void ToggleButton() => LevelManager.instance?.ChangeWepon();
+    public void ToggleButton() => LevelManager.instance.Alive()?.ChangeWepon();
 
-    public void PauseButton() => UIManagerScript.instance?.Pause();
+    public void PauseButton() => UIManagerScript.instance.Alive()?.Pause();
 
     private static bool PanelAbove()
     {
@@ -216,25 +216,25 @@ public partial class GamePlayPannelScript : Behaviour, IInit<GamePlayPannelScrip
     /// <summary>One shot; a press of the fire button fires once with a single-shot weapon.</summary>
     public void Fire()
     {
-        SniperScript.instance?.Shoot();
+        SniperScript.instance.Alive()?.Shoot();
         isPointerDown = false;
     }
 
     private void FireContinues()
     {
         var rifle = SniperScript.instance;
-        if (rifle is not null && rifle.isContinues) rifle.ContinuesShoot();
+        if (rifle.IsAlive() && rifle.isContinues) rifle.ContinuesShoot();
     }
 
     private IEnumerator FirstFrame()
     {
         UpdateUIforInput();
-        var level = GameManager.instance?.currentLevel;
-        if (reqiredTxt is not null && level is not null)
+        var level = GameManager.instance.Alive()?.currentLevel;
+        if (reqiredTxt.IsAlive() && level.IsAlive())
             reqiredTxt.text = Number(level.levelDetails.pointsNeededToCompleteLevel) + " Objective";
         while (totalWidth == 0f) yield return null;
-        level = GameManager.instance?.currentLevel;
-        if (lvlNumberTxt is not null && level is not null)
+        level = GameManager.instance.Alive()?.currentLevel;
+        if (lvlNumberTxt.IsAlive() && level.IsAlive())
             lvlNumberTxt.text = "Level " + level.levelDetails.levelNo.ToString(CultureInfo.InvariantCulture);
         // The menus' music fades out as the run begins; a range started without the menus has none.
         var music = MusicManager.instance;

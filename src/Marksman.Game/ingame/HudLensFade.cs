@@ -33,7 +33,7 @@ public sealed class HudLensFade : Behaviour
         parts.Clear();
         foreach (var c in controls)
         {
-            groups.Add(c.gameObject.GetComponent<CanvasGroup>() ?? c.gameObject.AddComponent<CanvasGroup>());
+            groups.Add(c.gameObject.GetComponent<CanvasGroup>().Alive() ?? c.gameObject.AddComponent<CanvasGroup>());
             parts.Add(DrawnParts(c));
         }
     }
@@ -59,7 +59,7 @@ public sealed class HudLensFade : Behaviour
 
     /// <summary>The lens sprite of a weapon, beside its scope's centre.</summary>
     public static SpriteRenderer? LensOf(SniperScript? rifle) =>
-        !rifle ? null : rifle!.centerTrans?.parent?.Find(LensName)?.gameObject.GetComponent<SpriteRenderer>();
+        !rifle ? null : rifle!.centerTrans.Alive()?.parent.Alive()?.Find(LensName).Alive()?.gameObject.GetComponent<SpriteRenderer>();
 
     /// <summary>The lens of the weapon in hand as a circle in window pixels (origin bottom-left), if there is one.</summary>
     public static (Vector2 centre, float radius)? LensOnScreen() => LensOnScreen(LensOf(SniperScript.instance));
@@ -67,7 +67,7 @@ public sealed class HudLensFade : Behaviour
     private static (Vector2 centre, float radius)? LensOnScreen(SpriteRenderer? lens)
     {
         var cam = Camera.main;
-        if (!lens || !lens!.isVisible || cam is null) return null;
+        if (!lens || !lens!.isVisible || !cam.IsAlive()) return null;
         var world = lens.transform.position;
         var radiusWorld = lens.size.X * 0.5f * MathF.Abs(lens.transform.lossyScale.X);
         var centre = cam.WorldToScreenPoint(world);
@@ -88,7 +88,7 @@ public sealed class HudLensFade : Behaviour
     {
         var list = new List<RectTransform>();
         foreach (var g in control.gameObject.GetComponentsInChildren<Graphic>(includeInactive: true))
-            if (g.gameObject.GetComponent<RectTransform>() is { } rt) list.Add(rt);
+            if (g.gameObject.GetComponent<RectTransform>().Alive() is { } rt) list.Add(rt);
         return list.ToArray();
     }
 

@@ -11,7 +11,7 @@ public class PausePannelScript : Behaviour
     /// <summary>State of the panel's animator that opens it; played anew at every opening.</summary>
     public const string OpenState = "Open";
 
-    protected override void OnEnable() => GetComponent<Animator>()?.Play(OpenState, 0, 0f);
+    protected override void OnEnable() => GetComponent<Animator>().Alive()?.Play(OpenState, 0, 0f);
 
     // After every Update, so the key that resumes is not also taken by the running range (Space fires).
     protected override void LateUpdate()
@@ -30,12 +30,12 @@ public class PausePannelScript : Behaviour
     public void RestartBtn()
     {
         Time.timeScale = 1f;
-        UIManagerScript.instance?.Reload();
+        UIManagerScript.instance.Alive()?.Reload();
     }
 
     public void MainMenu()
     {
         Time.timeScale = 1f;
-        UIManagerScript.instance?.MainMenu();
+        UIManagerScript.instance.Alive()?.MainMenu();
     }
 }

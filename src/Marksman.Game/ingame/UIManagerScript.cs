@@ -53,7 +53,7 @@ public class UIManagerScript : Behaviour, IHealthBarManager
     protected override void OnDisable() => LevelManager.OnGameOver -= GameOverLocal;
 
     /// <summary>Whether the results panel is open: the level is over and only its buttons lead on.</summary>
-    public bool resultsShown => gameOverPannel is not null && gameOverPannel.activeInHierarchy;
+    public bool resultsShown => gameOverPannel.IsAlive() && gameOverPannel.activeInHierarchy;
 
     /// <summary>
     /// Stops game time and shows the pause panel. Nothing while the results are up (the pause panel
@@ -63,7 +63,7 @@ public class UIManagerScript : Behaviour, IHealthBarManager
     {
         if (resultsShown || SceneLoader.isLoading) return;
         Time.timeScale = 0f;
-        pausePannelGO?.SetActive(true);
+        pausePannelGO.Alive()?.SetActive(true);
     }
 
     /// <summary>Starts the level again at once: the scene loaded now is loaded anew, with no loading panel.</summary>
@@ -75,17 +75,17 @@ public class UIManagerScript : Behaviour, IHealthBarManager
     public IHealthBar GetNewHealthBar()
     {
         var bar = Instantiate(healthBarUITemplate!);
-        bar.transform.SetParent(healBarPannelRect?.transform, true);
+        bar.transform.SetParent(healBarPannelRect.Alive()?.transform, true);
         bar.transform.localScale = Vector3.One;
         return bar.GetComponent<IHealthBar>()!;
     }
 
     private void GameOverLocal()
     {
-        gameOverPannel?.SetActive(true);
+        gameOverPannel.Alive()?.SetActive(true);
         var rifle = SniperScript.instance;
-        var aiming = rifle is null ? null : rifle.gameObject.GetComponent<ToughScriptForSnipper>();
-        if (aiming is not null) aiming.enabled = false;
+        var aiming = !rifle.IsAlive() ? null : rifle.gameObject.GetComponent<ToughScriptForSnipper>();
+        if (aiming.IsAlive()) aiming.enabled = false;
     }
 
 }

@@ -52,7 +52,7 @@ public sealed class HealthBarScript : Behaviour, IHealthBar
     {
         mRectTransform = GetComponent<RectTransform>();
         mRootTransform = transform.root.gameObject.GetComponent<RectTransform>();
-        if (slider is not null) slider.value = health;
+        if (slider.IsAlive()) slider.value = health;
         Place(position);
         gameObject.SetActive(false);
         myHealth = 1f;
@@ -68,7 +68,7 @@ public sealed class HealthBarScript : Behaviour, IHealthBar
             Show();
         }
         if (!gameObject.activeSelf) gameObject.SetActive(true);
-        if (slider is not null) slider.value = health;
+        if (slider.IsAlive()) slider.value = health;
         Place(position);
     }
 
@@ -95,7 +95,7 @@ public sealed class HealthBarScript : Behaviour, IHealthBar
 
     private void Place(Vector3 position)
     {
-        if (mRectTransform is null) return;
+        if (!mRectTransform.IsAlive()) return;
         mRectTransform.anchoredPosition = WorldToCanvasPoint(new Vector2(position.X, position.Y + targetHeight + targetOffset));
     }
 
@@ -103,7 +103,7 @@ public sealed class HealthBarScript : Behaviour, IHealthBar
     private Vector2 WorldToCanvasPoint(Vector2 pos)
     {
         var cam = Camera.main;
-        if (cam is null || mRootTransform is null) return mRectTransform?.anchoredPosition ?? Vector2.Zero;
+        if (!cam.IsAlive() || !mRootTransform.IsAlive()) return mRectTransform.Alive()?.anchoredPosition ?? Vector2.Zero;
         return RectTransformUtility.WorldToCanvasPoint(cam, new Vector3(pos.X, pos.Y, 0f), mRootTransform);
     }
 

@@ -27,8 +27,8 @@ public class InstiateTragetForMoveTraget : Behaviour
 
     private void TakeMarkers()
     {
-        if (start is null && transform.childCount > 0) start = transform.GetChild(0);
-        if (end is null && transform.childCount > 1) end = transform.GetChild(1);
+        if (!start.IsAlive() && transform.childCount > 0) start = transform.GetChild(0);
+        if (!end.IsAlive() && transform.childCount > 1) end = transform.GetChild(1);
     }
 
     /// <summary>Spawns a target at <see cref="start"/> that walks right at <paramref name="sp"/> units per second.</summary>
@@ -38,12 +38,12 @@ public class InstiateTragetForMoveTraget : Behaviour
         if (levelManager != null) levelManager.totalTraget += 1;
         speed = sp;
         TakeMarkers();
-        var at = start is not null ? start.position : transform.position;
+        var at = start.IsAlive() ? start.position : transform.position;
         var clone = Instantiate(tragetPref ?? throw new InvalidOperationException($"spawn point '{name}' has no target template"), at);
         var target = clone.GetComponent<ShootedScript>();
-        if (target is not null)
+        if (target.IsAlive())
         {
-            target.Init(transform.parent?.gameObject!);
+            target.Init(transform.parent.Alive()?.gameObject!);
             target.OnShooted += OnShooted;
             target.OnDestroyed += OnDestroyed;
         }
@@ -71,7 +71,7 @@ public class InstiateTragetForMoveTraget : Behaviour
     protected override void Update()
     {
         if (gos.Count == 0) return;
-        var endX = end is not null ? end.position.X : float.NegativeInfinity;
+        var endX = end.IsAlive() ? end.position.X : float.NegativeInfinity;
         var step = speed * Time.deltaTime;
         var i = 0;
         while (i < gos.Count)
@@ -91,7 +91,7 @@ public class InstiateTragetForMoveTraget : Behaviour
                 i++;
                 continue;
             }
-            g.GetComponent<Animator>()?.SetTrigger(ShootedScript.TimeUpTrigger);
+            g.GetComponent<Animator>().Alive()?.SetTrigger(ShootedScript.TimeUpTrigger);
             gos.RemoveAt(i);
         }
     }

@@ -32,10 +32,10 @@ public class InstiateTragets : Behaviour
             clone.transform.position = new Vector3(p.X, p.Y, 4f);
         }
         var target = clone.GetComponent<ShootedScript>();
-        if (target is not null)
+        if (target.IsAlive())
         {
             target.OnDestroyed += OnDestroyed;
-            target.Init(transform.parent?.gameObject!);
+            target.Init(transform.parent.Alive()?.gameObject!);
         }
         // Never cancelled: a time-out outliving its target falls on the next one spawned here.
         if (timeUP != 0f) Invoke(timeUpAction ??= TimeUp, timeUP);
@@ -51,7 +51,7 @@ public class InstiateTragets : Behaviour
 
     public void TimeUp()
     {
-        if (go != null) go.GetComponent<Animator>()?.SetTrigger(ShootedScript.TimeUpTrigger);
+        if (go != null) go.GetComponent<Animator>().Alive()?.SetTrigger(ShootedScript.TimeUpTrigger);
         go = null;
     }
 }

@@ -18,10 +18,10 @@ public partial class LevelManager
         layout.GetComponentInChildren<IInit<TragetManagerScript.InitObj>>()?.Init(lvl.tragetSettings.ToInit());
 
         var camPos = env.mainCameraPos;
-        if (camTransform is not null) camTransform.position = new Vector3(camPos.X, camPos.Y, -333f);
-        if (gunTragetTrans is not null) gunTragetTrans.position = new Vector3(camPos.X, camPos.Y, 0f);
+        if (camTransform.IsAlive()) camTransform.position = new Vector3(camPos.X, camPos.Y, -333f);
+        if (gunTragetTrans.IsAlive()) gunTragetTrans.position = new Vector3(camPos.X, camPos.Y, 0f);
         var cam = Camera.main;
-        if (cam is not null) cam.orthographicSize = env.cameraOrtSize;
+        if (cam.IsAlive()) cam.orthographicSize = env.cameraOrtSize;
 
         gamePlayTime = lvl.gamePlaySettings.gamePlayTime;
         isTimerMode = !lvl.gamePlaySettings.noTime;
@@ -42,11 +42,11 @@ public partial class LevelManager
 
     private void SetUpCameraPreview(bool enable)
     {
-        cameraPreview?.SetActive(enable);
-        previewPlane?.SetActive(enable);
-        if (!enable || cameraPreview is null) return;
+        cameraPreview.Alive()?.SetActive(enable);
+        previewPlane.Alive()?.SetActive(enable);
+        if (!enable || !cameraPreview.IsAlive()) return;
         var spawn = GameObject.FindWithTag("SimpleSpawnPoints");
-        if (spawn is null) return;
+        if (!spawn.IsAlive()) return;
         var t = cameraPreview.transform;
         t.localPosition = spawn.transform.position;
         var local = t.localPosition;
@@ -61,9 +61,9 @@ public partial class LevelManager
         clone.transform.localScale = gun.sniperSettings.gunProperites.gunScale;
 
         var sniper = clone.GetComponent<SniperScript>();
-        sniper?.Init(gun.sniperSettings.ToInit());
+        sniper.Alive()?.Init(gun.sniperSettings.ToInit());
         RangeHud.Init(gamePlayPannelScript, gun.bulletSettings);
-        if (sniper is not null)
+        if (sniper.IsAlive())
         {
             sniper.avaliableBullets = set.avaliableBulletWithoutLoad;
             sniper.currentBulletsInRound = set.currentBulletsCount;
@@ -74,5 +74,5 @@ public partial class LevelManager
         return clone;
     }
 
-    private static Vector3 AnchorPosition(Transform? anchor) => anchor?.position ?? Vector3.Zero;
+    private static Vector3 AnchorPosition(Transform? anchor) => anchor.Alive()?.position ?? Vector3.Zero;
 }

@@ -16,13 +16,13 @@ public partial class LevelManager
     {
         if (weponSetList.Count <= 1 || isChangingWepon || isGameOver) return;
         var sniper = SniperScript.instance;
-        if (sniper is null || sniper == null) return;
+        if (!sniper.IsAlive()) return;
         StartRoutine(ChangeWeponCor(sniper));
     }
 
     private IEnumerator ChangeWeponCor(SniperScript outgoing)
     {
-        Camera.main?.transform.SetParent(null, true);
+        Camera.main.Alive()?.transform.SetParent(null, true);
         isChangingWepon = true;
 
         var weapon = outgoing.transform;
@@ -56,7 +56,7 @@ public partial class LevelManager
         }
         placed.position = new Vector3(currentVec.X, currentVec.Y, placed.position.Z);
         var sniper = placed.GetComponent<SniperScript>();
-        if (sniper is not null) sniper.isShootAvaliable = true;
+        if (sniper.IsAlive()) sniper.isShootAvaliable = true;
         isChangingWepon = false;
     }
 

@@ -120,8 +120,8 @@ public partial class LevelManager : Behaviour, ILevelEventRequests
 
     protected override void Start()
     {
-        level = GameManager.instance?.currentLevel;
-        if (level is null)
+        level = GameManager.instance.Alive()?.currentLevel;
+        if (!level.IsAlive())
         {
             Log.Error("The shooting range started without a current level", this);
             enabled = false;
@@ -131,7 +131,7 @@ public partial class LevelManager : Behaviour, ILevelEventRequests
         RequestToStartLevel(isTimerMode);
         bulletsFired = 0;
         if (isTimerMode) timer = gamePlayTime;
-        if (weponSetList.Count <= 1) switchWeapon?.SetActive(false);
+        if (weponSetList.Count <= 1) switchWeapon.Alive()?.SetActive(false);
     }
 
     protected override void Update()
@@ -159,9 +159,9 @@ public partial class LevelManager : Behaviour, ILevelEventRequests
     public void RequestToNextLevel()
     {
         var gm = GameManager.instance;
-        if (gm is null || level is null) return;
+        if (!gm.IsAlive() || !level.IsAlive()) return;
         var next = gm.GetLevel(level.levelDetails.levelNo + 1, -1);
-        if (next is null) return;
+        if (!next.IsAlive()) return;
         gm.currentLevel = next;
         LoadScene(SceneManager.GetActiveScene().name);
     }

@@ -22,11 +22,11 @@ public partial class SniperScript
 
     private void PlayShotEffects()
     {
-        if (!boltAction) ShellEjection?.Play();
-        muzzleFlash?.Play();
+        if (!boltAction) ShellEjection.Alive()?.Play();
+        muzzleFlash.Alive()?.Play();
     }
 
-    private void PlayShellEjection() => ShellEjection?.Play();
+    private void PlayShellEjection() => ShellEjection.Alive()?.Play();
 
     private void PlayEmptySound() => PlayClipOnce(emptySound);
 
@@ -34,14 +34,17 @@ public partial class SniperScript
 
     private void PlayReloadSound() => PlayClipOnce(reloadSound);
 
-    private static void PlayClipOnce(AudioSource? source) => source?.PlayOneShot(source.clip);
+    private static void PlayClipOnce(AudioSource? source)
+    {
+        if (source.IsAlive()) source.PlayOneShot(source.clip);
+    }
 
     /// <summary>Seconds of the reload sound's clip; 0 without one.</summary>
-    private float ReloadSoundLength() => reloadSound?.clip?.length ?? 0f;
+    private float ReloadSoundLength() => reloadSound.Alive()?.clip.Alive()?.length ?? 0f;
 
     private void PlayFireAnimation()
     {
-        if (fireAnim is null) return;
+        if (!fireAnim.IsAlive()) return;
         if (fireAnim.isPlaying)
         {
             fireAnim.Stop();
@@ -51,10 +54,10 @@ public partial class SniperScript
         fireAnim.Play(fireClip);
     }
 
-    private void PlayEjectAnimation() => fireAnim?.Play(ejectClip);
+    private void PlayEjectAnimation() => fireAnim.Alive()?.Play(ejectClip);
 
     private static void Vibrate(long milliseconds) => Services.VibrationManager.Vibrate(milliseconds);
 
     /// <summary>Hands a target hit to the zone's points, which know the target and its worth.</summary>
-    private static void AddPoints(GameObject zone) => zone.GetComponent<Points>()?.AddPoints();
+    private static void AddPoints(GameObject zone) => zone.GetComponent<Points>().Alive()?.AddPoints();
 }

@@ -14,7 +14,7 @@ public partial class SniperScript
         RangeHud.EnableReloadAnimator(false);
         SetAimAnimator(false);
 
-        var model = gunTrans ?? transform;
+        var model = gunTrans.Alive() ?? transform;
         var currentVec = XY(model.position);
         var tragetVec = currentVec + reloadVec;
         isShootAvaliable = false;
@@ -62,6 +62,6 @@ public partial class SniperScript
 
     private static void SetAimAnimator(bool on)
     {
-        if (ToughScriptForSnipper.instance?.anim is { } animator) animator.enabled = on;
+        if (ToughScriptForSnipper.instance.Alive()?.anim.Alive() is { } animator) animator.enabled = on;
     }
 }

@@ -13,10 +13,10 @@ public partial class SniperScript
         var lm = LevelManager.instance;
         // The flag alone is not enough: the end of a recoil that overlaps a reload or a switch sets it back.
         if (!isShootAvaliable || recoiling || isReloading) return;
-        if (lm is not null && (lm.isGameOver || lm.isChangingWepon)) return;
+        if (lm.IsAlive() && (lm.isGameOver || lm.isChangingWepon)) return;
 
         var aim = ToughScriptForSnipper.instance;
-        var isIdle = aim?.anim is { } animator && animator.GetBool(ToughScriptForSnipper.IsIdleHash);
+        var isIdle = aim.Alive()?.anim.Alive() is { } animator && animator.GetBool(ToughScriptForSnipper.IsIdleHash);
 
         if (currentBulletsInRound <= 0)
         {
@@ -32,10 +32,10 @@ public partial class SniperScript
         PlayFireSound();
         RangeHud.SetShootOneBulletForBulletUI();
         RangeHud.UpdateBulletText();
-        if (lm is not null) lm.bulletsFired += 1;
+        if (lm.IsAlive()) lm.bulletsFired += 1;
 
         var ft = shootDistance / bulletSpeed;
-        var origin = centerTrans?.position ?? transform.position;
+        var origin = centerTrans.Alive()?.position ?? transform.position;
         if (isSimulateDroppinBullet) origin.Y -= 4.905f * ft * ft * adjustFactor;
         var flight = isSimulateTimeDelayForShot ? ft / 5f : 0f;
         if (Physics.Raycast(origin, Vector3.UnitZ, out var hit, float.PositiveInfinity, shootLayer))
@@ -97,7 +97,7 @@ public partial class SniperScript
     private static Transform? LiveParent(Transform t)
     {
         var p = t.parent;
-        return p is not null && p != null ? p : null;
+        return p.Alive();
     }
 
     /// <summary>The recoil: kick the model (and lift the aim while below its top bound), then bring the model back.</summary>
@@ -105,23 +105,23 @@ public partial class SniperScript
     {
         recoiling = true;
         var aim = ToughScriptForSnipper.instance;
-        aim?.SwitchOffAnim();
-        if (aim?.anim is { } animator) animator.enabled = false;
+        aim.Alive()?.SwitchOffAnim();
+        if (aim.Alive()?.anim.Alive() is { } animator) animator.enabled = false;
 
-        var model = gunTrans ?? transform;
+        var model = gunTrans.Alive() ?? transform;
         var holder = model.parent;
         var m = model.localPosition;
         var tragetVec = new Vector2(m.X, m.Y) + vibrateVec;
         var currentVec = new Vector2(m.X, m.Y);
         isShootAvaliable = false;
-        var h = holder?.localPosition ?? Vector3.Zero;
+        var h = holder.Alive()?.localPosition ?? Vector3.Zero;
         var tragetVecParent = new Vector2(h.X, h.Y) + vibrateVec / 2f;
         var step = lerbRateForVibrate * StepSeconds;
 
         while (tragetVec.Y - model.localPosition.Y > 0.1f)
         {
             MoveLocalXYTowards(model, tragetVec, step);
-            if (holder is not null && aim is not null && aim.minAndMaxY.Y > holder.localPosition.Y)
+            if (holder.IsAlive() && aim.IsAlive() && aim.minAndMaxY.Y > holder.localPosition.Y)
                 MoveLocalXYTowards(holder, tragetVecParent, step);
             yield return Wait.Seconds(StepSeconds);
         }
@@ -133,8 +133,8 @@ public partial class SniperScript
         model.localPosition = new Vector3(currentVec.X, currentVec.Y, model.localPosition.Z);
         isShootAvaliable = true;
         recoiling = false;
-        if (aim?.anim is { } again) again.enabled = true;
-        if (isIdle) aim?.SwitchOnAnim();
+        if (aim.Alive()?.anim.Alive() is { } again) again.enabled = true;
+        if (isIdle) aim.Alive()?.SwitchOnAnim();
 
         if (currentBulletsInRound == 0)
         {

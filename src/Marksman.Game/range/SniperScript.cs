@@ -124,7 +124,7 @@ public partial class SniperScript : Behaviour, IInit<SniperScript.InitObj>
     protected override void Start()
     {
         var lm = LevelManager.instance;
-        if (lm is not null && lm.isStart)
+        if (lm.IsAlive() && lm.isStart)
         {
             avaliableBullets = totalBullets;
             if (totalBullets >= bulletsPerRound)
@@ -140,13 +140,13 @@ public partial class SniperScript : Behaviour, IInit<SniperScript.InitObj>
         gameObject.tag = isContinues ? "SniperContinues" : "Sniper";
         vibration = GameManager.vibration;
         isAutoReload = GameManager.autoReload;
-        if (withZoom && zoomCam is not null) zoomCam.orthographicSize = zoomSize;
+        if (withZoom && zoomCam.IsAlive()) zoomCam.orthographicSize = zoomSize;
     }
 
     protected override void Update()
     {
         var lm = LevelManager.instance;
-        if (currentBulletsInRound + avaliableBullets == 0 && lm is not null && !lm.isGameOver)
+        if (currentBulletsInRound + avaliableBullets == 0 && lm.IsAlive() && !lm.isGameOver)
             StartRoutine(RequestToFinishWithDelay());
         if (Input.GetMouseButtonUp(0)) playEmptySoundOnce = true;
     }
@@ -155,7 +155,7 @@ public partial class SniperScript : Behaviour, IInit<SniperScript.InitObj>
     public IEnumerator RequestToFinishWithDelay()
     {
         var lm = LevelManager.instance;
-        if (lm is null) yield break;
+        if (!lm.IsAlive()) yield break;
         lm.isGameOver = true;
         yield return Wait.RealSeconds(1f);
         lm.RequetToFinishLevel();
@@ -174,7 +174,7 @@ public partial class SniperScript : Behaviour, IInit<SniperScript.InitObj>
     public void Reload()
     {
         var lm = LevelManager.instance;
-        if ((lm is not null && lm.isGameOver) || avaliableBullets < 1 || isReloading) return;
+        if ((lm.IsAlive() && lm.isGameOver) || avaliableBullets < 1 || isReloading) return;
         StartRoutine(boltAction ? BoltActionCycle() : ReloadCor());
     }
 

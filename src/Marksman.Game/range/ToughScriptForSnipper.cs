@@ -52,7 +52,7 @@ public partial class ToughScriptForSnipper : Behaviour, IInit<ToughScriptForSnip
     protected override void Start()
     {
         mainCam = Camera.main;
-        if (mainCam is not null)
+        if (mainCam.IsAlive())
         {
             var right = mainCam.ViewportToWorldPoint(new Vector3(1f, 0f, 0f)).X;
             var left = mainCam.ViewportToWorldPoint(new Vector3(0f, 0f, 0f)).X;
@@ -62,28 +62,28 @@ public partial class ToughScriptForSnipper : Behaviour, IInit<ToughScriptForSnip
             minAndMaxY = new Vector2(bottom, top);
         }
         anim = GetComponent<Animator>();
-        if (LevelManager.instance is { isAccelerometer: true })
+        if (LevelManager.instance.Alive() is { isAccelerometer: true })
         {
             var p = transform.position;
             lastPos = new Vector2(p.X, p.Y);
             SwitchOffAnim();
         }
-        var touch = GameManager.instance?.currentLevel?.touchSettings;
+        var touch = GameManager.instance.Alive()?.currentLevel.Alive()?.touchSettings;
         sensvity = DataManager.GetFloat(StoredKeys.TouchSensitivity, StoredKeys.TouchSensitivityDefault) + (touch?.touchSensvity ?? 0f);
         interactable = true;
-        if (anim is not null) anim.speed = touch?.animatorSpeed ?? 1f;
+        if (anim.IsAlive()) anim.speed = touch?.animatorSpeed ?? 1f;
     }
 
     protected override void Update()
     {
         if (!interactable) return;
         var lm = LevelManager.instance;
-        if (lm is not null && lm.isAccelerometer)
+        if (lm.IsAlive() && lm.isAccelerometer)
         {
             AccelerometerStep(lm);
             return;
         }
-        if (Input.touchCount == 0 || mainCam is null) return;
+        if (Input.touchCount == 0 || !mainCam.IsAlive()) return;
         var touch = Input.GetTouch(0);
         var ts = IsTouchFound(0);
         if (ts is null)
@@ -139,7 +139,7 @@ public partial class ToughScriptForSnipper : Behaviour, IInit<ToughScriptForSnip
     {
         var sniper = SniperScript.instance;
         var lm = LevelManager.instance;
-        var blocked = (sniper is not null && sniper.isReloading) || (lm is not null && lm.isChangingWepon);
+        var blocked = (sniper.IsAlive() && sniper.isReloading) || (lm.IsAlive() && lm.isChangingWepon);
         if (!blocked)
         {
             var d = pos - lastPos;
@@ -159,7 +159,7 @@ public partial class ToughScriptForSnipper : Behaviour, IInit<ToughScriptForSnip
     /// <summary>Freezes the idle sway where it stands.</summary>
     public void SwitchOffAnim()
     {
-        if (anim is null) return;
+        if (!anim.IsAlive()) return;
         var info = anim.GetCurrentAnimatorStateInfo(0);
         if (info.shortNameHash == IdleHash) normalizedTime = info.normalizedTime;
         anim.SetBool(IsIdleHash, false);
@@ -168,14 +168,14 @@ public partial class ToughScriptForSnipper : Behaviour, IInit<ToughScriptForSnip
     /// <summary>Resumes the idle sway from where it was frozen.</summary>
     public void SwitchOnAnim()
     {
-        if (anim is null) return;
+        if (!anim.IsAlive()) return;
         anim.SetBool(IsIdleHash, true);
         anim.Play(IdleHash, 0, normalizedTime);
     }
 
     public void ChangeInput()
     {
-        if (LevelManager.instance is { isAccelerometer: true }) SwitchOffAnim();
+        if (LevelManager.instance.Alive() is { isAccelerometer: true }) SwitchOffAnim();
         else SwitchOnAnim();
     }
 }

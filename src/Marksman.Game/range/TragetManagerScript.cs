@@ -66,7 +66,7 @@ public class TragetManagerScript : Behaviour, IInit<TragetManagerScript.InitObj>
         if (go.CompareTag(SimpleSpawnPointsTag))
         {
             var point = go.GetComponent<InstiateTragets>();
-            if (point is not null)
+            if (point.IsAlive())
             {
                 simpleTragetList.Add(point);
                 avaliableSimpleTragetList.Add(point);
@@ -75,7 +75,7 @@ public class TragetManagerScript : Behaviour, IInit<TragetManagerScript.InitObj>
         else if (go.CompareTag(SpawnPointsForMoveTag))
         {
             var point = go.GetComponent<InstiateTragetForMoveTraget>();
-            if (point is not null)
+            if (point.IsAlive())
             {
                 moveTragetList.Add(point);
                 avaliableMoveTragetList.Add(point);

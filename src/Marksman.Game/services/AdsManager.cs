@@ -92,7 +92,7 @@ public class AdsManager : Behaviour
     {
         if (isInit) return;
         isInit = true;
-        if (GameManager.instance is { } gm)
+        if (GameManager.instance.Alive() is { } gm)
         {
             rewardAdUnitId = gm.gameSettings.adMobRewardID;
             bannerAdUnitId = gm.gameSettings.adMobBannerID;

@@ -28,7 +28,7 @@ public class FPSDisplay : Behaviour
     public static FPSDisplay? CreateForDevelopmentRun()
     {
         if (!Application.isEditor) return null;
-        if (shared is not null && shared) return shared;
+        if (shared.IsAlive()) return shared;
         var go = new GameObject("FPS Display");
         DontDestroyOnLoad(go);
         shared = go.AddComponent<FPSDisplay>();

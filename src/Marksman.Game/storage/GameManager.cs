@@ -62,14 +62,14 @@ public class GameManager : Behaviour
             levelGroupDict.TryAdd(group.id, group);
     }
 
-    private int Resolve(int groupId) => groupId == -1 && currentLevelGroup is not null ? currentLevelGroup.id : groupId;
+    private int Resolve(int groupId) => groupId == -1 && currentLevelGroup.IsAlive() ? currentLevelGroup.id : groupId;
 
     public LevelGroup? GetLevelGroup(int lvlNo) => levelGroupDict.TryGetValue(lvlNo, out var g) ? g : null;
 
     public Level? GetLevel(int lvlNo, int groupId)
     {
         var group = GetLevelGroup(Resolve(groupId));
-        return group?.GetLevel(lvlNo);
+        return group.Alive()?.GetLevel(lvlNo);
     }
 
     public int GetStarForPoints(Level lvl, int points)
@@ -85,7 +85,7 @@ public class GameManager : Behaviour
     public int GetStartForPoints(int lvl, int points, LevelGroup group)
     {
         var level = group.GetLevel(lvl);
-        return level is null ? 0 : GetStarForPoints(level, points);
+        return !level.IsAlive() ? 0 : GetStarForPoints(level, points);
     }
 
     public bool IsLevelGroupLocked(int lvlGroupId)
@@ -97,7 +97,7 @@ public class GameManager : Behaviour
 
     public bool IsLevelLocked(int levelId, int groupId)
     {
-        if (currentLevelGroup is null) return true;
+        if (!currentLevelGroup.IsAlive()) return true;
         groupId = Resolve(groupId);
         if (IsLevelGroupLocked(groupId)) return true;
         return PrefManager.IsLevelLocked(levelId, groupId);
