@@ -32,10 +32,10 @@ public class LevelUITileScript : Behaviour, ITileUI<LevelUITileScript.LevelUITil
 
     public enum TrackingType
     {
-        None = 0,
-        StartLevel = 1,
-        CompleteLevel = 2,
-        FailLevel = 3,
+        None = LevelReport.None,
+        StartLevel = LevelReport.StartLevel,
+        CompleteLevel = LevelReport.CompleteLevel,
+        FailLevel = LevelReport.FailLevel,
     }
 
     /// <summary>Element 0: the lit star sprite; element 1: the unlit one.</summary>
@@ -97,23 +97,6 @@ public class LevelUITileScript : Behaviour, ITileUI<LevelUITileScript.LevelUITil
         : "Locked: complete level " + (levelNo - 1).ToString(CultureInfo.InvariantCulture) + " to open level "
             + levelNo.ToString(CultureInfo.InvariantCulture) + ".";
 
-    private void MyTracker(TrackingType type, int levelGroup, int levelNumber, int score)
-    {
-        var tracker = GameTracker.instance ? GameTracker.instance : null;
-        switch (type)
-        {
-            case TrackingType.None:
-                Log.Error("Tracking Type is not selected", this);
-                break;
-            case TrackingType.StartLevel:
-                tracker.Alive()?.StartLevel(levelGroup, levelNumber);
-                break;
-            case TrackingType.CompleteLevel:
-                tracker.Alive()?.CompleteLevel(levelGroup, levelNumber, score);
-                break;
-            case TrackingType.FailLevel:
-                tracker.Alive()?.FailLevel(levelGroup, levelNumber, score);
-                break;
-        }
-    }
+    private void MyTracker(TrackingType type, int levelGroup, int levelNumber, int score) =>
+        GameTracker.Report((LevelReport)type, levelGroup, levelNumber, score, this);
 }

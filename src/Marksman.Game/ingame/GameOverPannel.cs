@@ -65,10 +65,10 @@ public partial class GameOverPannel : Behaviour
     /// <summary>The analytics report a level end makes.</summary>
     public enum TrackingType
     {
-        None = 0,
-        StartLevel = 1,
-        CompleteLevel = 2,
-        FailLevel = 3,
+        None = LevelReport.None,
+        StartLevel = LevelReport.StartLevel,
+        CompleteLevel = LevelReport.CompleteLevel,
+        FailLevel = LevelReport.FailLevel,
     }
 
     protected override void OnEnable()
@@ -121,25 +121,8 @@ public partial class GameOverPannel : Behaviour
     }
 
     /// <summary>One report to the level tracker; <see cref="TrackingType.None"/> only logs an error.</summary>
-    private void MyTracker(TrackingType trackingType, int levelGroup, int levelNumber, int score)
-    {
-        var tracker = GameTracker.instance;
-        switch (trackingType)
-        {
-            case TrackingType.StartLevel:
-                tracker.Alive()?.StartLevel(levelGroup, levelNumber);
-                break;
-            case TrackingType.CompleteLevel:
-                tracker.Alive()?.CompleteLevel(levelGroup, levelNumber, score);
-                break;
-            case TrackingType.FailLevel:
-                tracker.Alive()?.FailLevel(levelGroup, levelNumber, score);
-                break;
-            default:
-                Log.Error("Tracking Type is not selected", this);
-                break;
-        }
-    }
+    private void MyTracker(TrackingType trackingType, int levelGroup, int levelNumber, int score) =>
+        GameTracker.Report((LevelReport)trackingType, levelGroup, levelNumber, score, this);
 
     /// <summary>The loader's paced load behind the loading panel.</summary>
     private static void LoadScene(string sceneName) => SceneLoader.LoadScene(sceneName, "Loading");

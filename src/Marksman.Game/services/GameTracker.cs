@@ -54,6 +54,29 @@ public class GameTracker : Behaviour
 
     public void FailLevel(int levelGroup, int levelNumber, int score) => OnLevelFailed?.Invoke(levelGroup, levelNumber, score);
 
+    /// <summary>
+    /// Sends one level report to the live tracker (nothing when there is none). <see cref="LevelReport.None"/>
+    /// or a value outside the enum sends nothing and logs "Tracking Type is not selected" against <paramref name="context"/>.
+    /// </summary>
+    public static void Report(LevelReport report, int levelGroup, int levelNumber, int score, EngineObject? context)
+    {
+        switch (report)
+        {
+            case LevelReport.StartLevel:
+                instance.Alive()?.StartLevel(levelGroup, levelNumber);
+                break;
+            case LevelReport.CompleteLevel:
+                instance.Alive()?.CompleteLevel(levelGroup, levelNumber, score);
+                break;
+            case LevelReport.FailLevel:
+                instance.Alive()?.FailLevel(levelGroup, levelNumber, score);
+                break;
+            default:
+                Log.Error("Tracking Type is not selected", context);
+                break;
+        }
+    }
+
     private void AssignDelegates()
     {
         OnLevelCompleted += HandleOnLevelCompleted;
