@@ -10,18 +10,18 @@ internal static class BackdropSky
 
     public static void Paint(Transform parent, BackdropPalette p, float z)
     {
-        var sky = Authoring.Paint.Group(parent, "Sky", new Vector3(0f, 0f, z)).transform;
+        var sky = SpriteKit.Group(parent, "Sky", new Vector3(0f, 0f, z)).transform;
         var width = BackdropTemplates.Right - BackdropTemplates.Left;
-        Authoring.Paint.Sprite(sky, "Gradient", p.sky, new Vector3(0f, (HorizonY + TopY) / 2f, 0f), new Vector2(width, TopY - HorizonY),
+        SpriteKit.Sprite(sky, "Gradient", p.sky, new Vector3(0f, (HorizonY + TopY) / 2f, 0f), new Vector2(width, TopY - HorizonY),
             Color.white, 0);
         if (p.stars)
         {
             // The star field tiles: two halves side by side.
             var size = new Vector2(width / 2f, width / 4f);
             foreach (var x in new[] { -size.X / 2f, size.X / 2f })
-                Authoring.Paint.Sprite(sky, "Stars", SpriteNames.Stars, new Vector3(x, TopY - size.Y / 2f, -1f), size, Color.white, 1);
+                SpriteKit.Sprite(sky, "Stars", SpriteNames.Stars, new Vector3(x, TopY - size.Y / 2f, -1f), size, Color.white, 1);
         }
-        Authoring.Paint.Sprite(sky, p.light == SpriteNames.Moon ? "Moon" : "Sun", p.light, p.lightAt + new Vector3(0f, 0f, -2f),
+        SpriteKit.Sprite(sky, p.light == SpriteNames.Moon ? "Moon" : "Sun", p.light, p.lightAt + new Vector3(0f, 0f, -2f),
             new Vector2(p.lightSize), Color.white, 2);
 
         Cloud(sky, SpriteNames.CloudA, new Vector3(-9f, 4.8f, -4f), 5.5f, p.cloudTint);
@@ -32,5 +32,5 @@ internal static class BackdropSky
     }
 
     private static void Cloud(Transform sky, string sprite, Vector3 at, float width, Color tint) =>
-        Authoring.Paint.Sprite(sky, "Cloud", sprite, at, new Vector2(width, width / SpriteNames.Aspect(sprite)), tint, 3);
+        SpriteKit.Sprite(sky, "Cloud", sprite, at, new Vector2(width, width / SpriteNames.Aspect(sprite)), tint, 3);
 }

@@ -48,14 +48,14 @@ internal static class BackdropTemplates
     /// <summary>A painted layer repeated across the scenery, its bottom edge at <paramref name="bottom"/>.</summary>
     private static void Layer(Transform parent, string name, string sprite, float z, float bottom, bool mirror)
     {
-        var layer = Paint.Group(parent, name, new Vector3(0f, 0f, z)).transform;
+        var layer = SpriteKit.Group(parent, name, new Vector3(0f, 0f, z)).transform;
         var natural = SpriteNames.NaturalSize(sprite) * LayerUnit;
         var count = (int)MathF.Ceiling((Right - Left) / natural.X);
         if (count % 2 == 0) count++;
         for (var i = 0; i < count; i++)
         {
             var k = i - count / 2;
-            var sr = Paint.Sprite(layer, name, sprite, new Vector3(k * natural.X, bottom + natural.Y / 2f, 0f), natural, Color.white, 0);
+            var sr = SpriteKit.Sprite(layer, name, sprite, new Vector3(k * natural.X, bottom + natural.Y / 2f, 0f), natural, Color.white, 0);
             // Neighbours mirror each other, so the pictures meet edge to identical edge.
             sr.flipX = mirror && k % 2 != 0;
         }

@@ -24,11 +24,11 @@ internal static class CardboardWalkerTarget
     {
         var (root, body) = TargetKit.Root<ShootedScript>(TemplateNames.TargetCardboardWalker, controller, hitSound, 0.9f);
         TargetKit.Shadow(body, 0.95f);
-        var figure = Paint.Sprite(body, "Figure", SpriteNames.FigureBody, new Vector3(0f, FigureParts.BodyHeight / 2f, 0.01f),
+        var figure = SpriteKit.Sprite(body, "Figure", SpriteNames.FigureBody, new Vector3(0f, FigureParts.BodyHeight / 2f, 0.01f),
             FigureParts.BodySize(SpriteNames.FigureBody), Color.white, 0).transform;
         TargetKit.BoxZone(figure, "Torso", new Vector3(0f, FigureParts.TorsoY - FigureParts.BodyHeight / 2f, -0.01f), FigureParts.TorsoSize, 15f);
 
-        var head = Paint.Sprite(body, "Head", SpriteNames.FigureHead, new Vector3(0f, FigureParts.HeadY, 0f),
+        var head = SpriteKit.Sprite(body, "Head", SpriteNames.FigureHead, new Vector3(0f, FigureParts.HeadY, 0f),
             new Vector2(FigureParts.HeadSize), Color.white, 1).transform;
         var face = TargetKit.CircleZone(head, "Face", new Vector3(0f, 0f, -TargetKit.ZoneStep), FigureParts.HeadRadius, 25f);
         face.isHeadShot = true;

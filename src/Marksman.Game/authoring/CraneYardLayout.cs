@@ -27,10 +27,10 @@ internal static class CraneYardLayout
     {
         var root = LayoutKit.Root(TemplateNames.LayoutCraneYard);
         var t = root.transform;
-        var props = Paint.Group(t, "Props", Vector3.Zero).transform;
+        var props = SpriteKit.Group(t, "Props", Vector3.Zero).transform;
         Crane(props);
 
-        var stacks = Paint.Group(props, "Containers", Vector3.Zero).transform;
+        var stacks = SpriteKit.Group(props, "Containers", Vector3.Zero).transform;
         var top = LayoutKit.DeckTop + ContainerHeight;
         Container(stacks, -5.5f, LayoutKit.DeckTop, ContainerZ, 4.2f, ContainerColors[0]);
         Container(stacks, 5.5f, LayoutKit.DeckTop, ContainerZ, 4.2f, ContainerColors[1]);
@@ -38,12 +38,12 @@ internal static class CraneYardLayout
         Container(stacks, -10.5f, LayoutKit.DeckTop, ContainerZ + 1f, 4.2f, ContainerColors[3]);
         Container(stacks, -10.5f, top, ContainerZ + 1f, 4.2f, ContainerColors[1]);
 
-        var raised = Paint.Group(t, "On Containers", Vector3.Zero).transform;
+        var raised = SpriteKit.Group(t, "On Containers", Vector3.Zero).transform;
         LayoutKit.Standing(raised, "Left Stack", new Vector3(-5.5f, top, ContainerZ - 1.5f), dummy);
         LayoutKit.Standing(raised, "Right Stack", new Vector3(5.5f, top, ContainerZ - 1.5f), dummy);
         LayoutKit.Standing(raised, "Middle Stack", new Vector3(0f, top, ContainerZ + 0.5f), plate);
 
-        var front = Paint.Group(t, "Front Row", Vector3.Zero).transform;
+        var front = SpriteKit.Group(t, "Front Row", Vector3.Zero).transform;
         var x = -6.4f;
         for (var i = 0; i < 3; i++, x += 3.2f)
             LayoutKit.Standing(front, "Front " + i, new Vector3(x, LayoutKit.FrontRowY, 9f + i % 2 * 2f), plate);
@@ -51,7 +51,7 @@ internal static class CraneYardLayout
         Container(stacks, 3.4f, LayoutKit.DeckTop, 10.5f, 1.6f, ContainerColors[3]);
         LayoutKit.Standing(front, "Front 3", new Vector3(3.4f, LayoutKit.DeckTop + ContainerHeight, 10f), plate);
 
-        var walks = Paint.Group(t, "Walks", Vector3.Zero).transform;
+        var walks = SpriteKit.Group(t, "Walks", Vector3.Zero).transform;
         LayoutKit.Walking(walks, "Jib Walk", -8.5f, 12f, JibY, JibZ - 1f, 1.2f, walker);
         LayoutKit.ShooterRest(props);
         return root;
@@ -63,30 +63,30 @@ internal static class CraneYardLayout
         var bt = box.transform;
         var rib = Color.Lerp(color, Color.black, 0.28f);
         for (var rx = -length / 2f + 0.25f; rx < length / 2f - 0.1f; rx += 0.3f)
-            Paint.Block(bt, "Rib", rx, -ContainerHeight / 2f + 0.08f, 0f, new Vector2(0.06f, ContainerHeight - 0.16f), rib, 1);
-        Paint.Block(bt, "Top Rail", 0f, ContainerHeight / 2f - 0.08f, 0f, new Vector2(length, 0.08f), rib, 2);
-        Paint.Block(bt, "Bottom Rail", 0f, -ContainerHeight / 2f, 0f, new Vector2(length, 0.08f), rib, 2);
-        Paint.Block(bt, "Door Bar", length / 2f - 0.35f, -ContainerHeight / 2f + 0.1f, 0f, new Vector2(0.04f, ContainerHeight - 0.2f),
+            SpriteKit.Block(bt, "Rib", rx, -ContainerHeight / 2f + 0.08f, 0f, new Vector2(0.06f, ContainerHeight - 0.16f), rib, 1);
+        SpriteKit.Block(bt, "Top Rail", 0f, ContainerHeight / 2f - 0.08f, 0f, new Vector2(length, 0.08f), rib, 2);
+        SpriteKit.Block(bt, "Bottom Rail", 0f, -ContainerHeight / 2f, 0f, new Vector2(length, 0.08f), rib, 2);
+        SpriteKit.Block(bt, "Door Bar", length / 2f - 0.35f, -ContainerHeight / 2f + 0.1f, 0f, new Vector2(0.04f, ContainerHeight - 0.2f),
             Color.Lerp(color, Color.white, 0.25f), 3);
     }
 
     private static void Crane(Transform parent)
     {
-        var crane = Paint.Group(parent, "Crane", Vector3.Zero).transform;
+        var crane = SpriteKit.Group(parent, "Crane", Vector3.Zero).transform;
         const float mastX = -11.5f;
-        Paint.Block(crane, "Mast", mastX, LayoutKit.DeckTop, JibZ + 1f, new Vector2(0.7f, JibY + 2.4f - LayoutKit.DeckTop), CraneYellow, 0);
+        SpriteKit.Block(crane, "Mast", mastX, LayoutKit.DeckTop, JibZ + 1f, new Vector2(0.7f, JibY + 2.4f - LayoutKit.DeckTop), CraneYellow, 0);
         for (var y = LayoutKit.DeckTop + 0.4f; y < JibY; y += 0.7f)
         {
-            var brace = Paint.Sprite(crane, "Brace", "", new Vector3(mastX, y + 0.35f, JibZ + 0.9f), new Vector2(0.85f, 0.05f), CraneDark, 1);
+            var brace = SpriteKit.Sprite(crane, "Brace", "", new Vector3(mastX, y + 0.35f, JibZ + 0.9f), new Vector2(0.85f, 0.05f), CraneDark, 1);
             brace.transform.localEulerAngles = new Vector3(0f, 0f, 38f);
         }
         var jib = RangeProps.Wall(crane, "Jib", 1f, JibY - 0.3f, JibZ, new Vector2(26f, 0.3f), CraneYellow);
-        Paint.Block(jib.transform, "Jib Chord", 0f, -0.15f, 0f, new Vector2(26f, 0.05f), CraneDark, 1);
-        Paint.Block(crane, "Cab", mastX + 0.9f, JibY - 1.2f, JibZ + 0.5f, new Vector2(1.2f, 0.9f), CraneYellow, 0);
-        Paint.Block(crane, "Cab Window", mastX + 1.1f, JibY - 0.95f, JibZ + 0.4f, new Vector2(0.6f, 0.4f), Color.FromHex("#8FB3C9"), 1);
-        Paint.Block(crane, "Tower Top", mastX, JibY + 0.05f, JibZ + 1f, new Vector2(0.25f, 2.2f), CraneDark, 1);
+        SpriteKit.Block(jib.transform, "Jib Chord", 0f, -0.15f, 0f, new Vector2(26f, 0.05f), CraneDark, 1);
+        SpriteKit.Block(crane, "Cab", mastX + 0.9f, JibY - 1.2f, JibZ + 0.5f, new Vector2(1.2f, 0.9f), CraneYellow, 0);
+        SpriteKit.Block(crane, "Cab Window", mastX + 1.1f, JibY - 0.95f, JibZ + 0.4f, new Vector2(0.6f, 0.4f), Color.FromHex("#8FB3C9"), 1);
+        SpriteKit.Block(crane, "Tower Top", mastX, JibY + 0.05f, JibZ + 1f, new Vector2(0.25f, 2.2f), CraneDark, 1);
         // Cable and hook hanging off the jib.
-        Paint.Block(crane, "Cable", 4f, 0.6f, JibZ + 0.2f, new Vector2(0.03f, JibY - 0.9f), CraneDark, 1);
-        Paint.Block(crane, "Hook Block", 4f, 0.25f, JibZ + 0.1f, new Vector2(0.35f, 0.4f), Color.FromHex("#2E2E30"), 2);
+        SpriteKit.Block(crane, "Cable", 4f, 0.6f, JibZ + 0.2f, new Vector2(0.03f, JibY - 0.9f), CraneDark, 1);
+        SpriteKit.Block(crane, "Hook Block", 4f, 0.25f, JibZ + 0.1f, new Vector2(0.35f, 0.4f), Color.FromHex("#2E2E30"), 2);
     }
 }

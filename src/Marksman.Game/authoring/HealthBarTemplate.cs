@@ -25,14 +25,14 @@ internal static class HealthBarTemplate
         rect.pivot = Center;
         rect.sizeDelta = Size;
 
-        var back = Panel(InterfaceKit.Fill(go.transform, "Back"), Palette.HealthBack, Size.Y / 2f);
+        var back = Panel(InterfaceKit.Fill(go.transform, "Back"), HudPalette.HealthBack, Size.Y / 2f);
         var area = InterfaceKit.Fill(go.transform, "Fill Area", 3f);
         var fillRect = InterfaceKit.Fill(area.transform, "Fill");
-        var fill = Panel(fillRect, Palette.HealthFill, (Size.Y - 6f) / 2f);
+        var fill = Panel(fillRect, HudPalette.HealthFill, (Size.Y - 6f) / 2f);
         var glossRect = InterfaceKit.Fill(fillRect.transform, "Gloss");
         glossRect.anchorMin = new Vector2(0f, 0.55f);
         glossRect.sizeDelta = new Vector2(-6f, -2f);
-        var gloss = Panel(glossRect, Palette.HealthGloss, 4f);
+        var gloss = Panel(glossRect, HudPalette.HealthGloss, 4f);
 
         var slider = go.AddComponent<Slider>(s =>
         {

@@ -48,23 +48,23 @@ public static partial class InGameInterface
     private static void BuildLevelCard(Transform hud, GamePlayPannelScript script)
     {
         var card = Rect(hud, "Level Card", TopLeft, new Vector2(164f, -40f), new Vector2(400f, 172f));
-        Panel(card, Palette.Glass, 22f);
+        Panel(card, HudPalette.Glass, 22f);
         var level = Rect(card.transform, "Level", TopLeft, new Vector2(26f, -14f), new Vector2(360f, 40f));
-        script.lvlNumberTxt = Label(level, "Level", 30, Palette.TextDim, TextAnchor.MiddleLeft, bold: true);
+        script.lvlNumberTxt = Label(level, "Level", 30, HudPalette.TextDim, TextAnchor.MiddleLeft, bold: true);
         var score = Rect(card.transform, "Score", TopLeft, new Vector2(26f, -54f), new Vector2(360f, 66f));
-        script.PointsWon = Label(score, "0 Score", 54, Palette.Text, TextAnchor.MiddleLeft, bold: true);
+        script.PointsWon = Label(score, "0 Score", 54, HudPalette.Text, TextAnchor.MiddleLeft, bold: true);
         var objective = Rect(card.transform, "Objective", TopLeft, new Vector2(26f, -122f), new Vector2(360f, 36f));
-        script.reqiredTxt = Label(objective, "", 28, Palette.Accent, TextAnchor.MiddleLeft, bold: true);
+        script.reqiredTxt = Label(objective, "", 28, HudPalette.Accent, TextAnchor.MiddleLeft, bold: true);
     }
 
     private static void BuildTimer(Transform hud, GamePlayPannelScript script)
     {
         var card = Rect(hud, "Timer Card", Top, new Vector2(0f, -40f), new Vector2(220f, 132f));
-        Panel(card, Palette.Glass, 24f);
+        Panel(card, HudPalette.Glass, 24f);
         var caption = Rect(card.transform, "Caption", Top, new Vector2(0f, -12f), new Vector2(200f, 30f));
-        Label(caption, "TIME", 22, Palette.TextDim, bold: true);
+        Label(caption, "TIME", 22, HudPalette.TextDim, bold: true);
         var time = Rect(card.transform, "Time", Top, new Vector2(0f, -42f), new Vector2(200f, 80f));
-        script.timerText = Label(time, "", 72, Palette.Text, bold: true);
+        script.timerText = Label(time, "", 72, HudPalette.Text, bold: true);
         script.timerCard = card.gameObject;
     }
 
@@ -72,11 +72,11 @@ public static partial class InGameInterface
     {
         var holder = Rect(hud, "Hit Toast", Top, new Vector2(0f, -200f), new Vector2(260f, 124f));
         var badge = Rect(holder.transform, HudAnimations.ToastBadge, Center, Vector2.Zero, new Vector2(260f, 124f));
-        Panel(badge, Palette.Accent, 32f);
+        Panel(badge, HudPalette.Accent, 32f);
         var caption = Rect(badge.transform, "Caption", Top, new Vector2(0f, -8f), new Vector2(240f, 30f));
-        Label(caption, "HIT", 24, Palette.AccentDark, bold: true).shadow = false;
+        Label(caption, "HIT", 24, HudPalette.AccentDark, bold: true).shadow = false;
         var points = Rect(badge.transform, "Points", Bottom, new Vector2(0f, 6f), new Vector2(240f, 86f));
-        script.AnimatedTextPoints = Label(points, "", 66, Palette.AccentDark, bold: true);
+        script.AnimatedTextPoints = Label(points, "", 66, HudPalette.AccentDark, bold: true);
         script.AnimatedTextPoints.shadow = false;
         script.HitAnimator = holder.gameObject.AddComponent<Animator>(a => a.runtimeAnimatorController =
             HudAnimations.HitToast(HudAnimations.ToastBadge, HudAnimations.ToastBadge + "/Caption", HudAnimations.ToastBadge + "/Points"));
@@ -86,11 +86,11 @@ public static partial class InGameInterface
     private static void BuildWeaponName(Transform hud, GamePlayPannelScript script)
     {
         var card = Rect(hud, "Weapon Name", Top, new Vector2(0f, -340f), new Vector2(440f, 96f));
-        Panel(card, Palette.Glass, 30f);
+        Panel(card, HudPalette.Glass, 30f);
         var caption = Rect(card.transform, "Caption", Top, new Vector2(0f, -8f), new Vector2(400f, 26f));
-        Label(caption, "WEAPON", 20, Palette.TextDim, bold: true);
+        Label(caption, "WEAPON", 20, HudPalette.TextDim, bold: true);
         var name = Rect(card.transform, "Name", Bottom, new Vector2(0f, 8f), new Vector2(420f, 58f));
-        script.weaponNameTxt = Label(name, "", 44, Palette.Text, bold: true);
+        script.weaponNameTxt = Label(name, "", 44, HudPalette.Text, bold: true);
         card.gameObject.SetActive(false);
         script.weaponNameCard = card.gameObject;
     }
@@ -98,16 +98,16 @@ public static partial class InGameInterface
     private static void BuildNotices(Transform hud, GamePlayPannelScript script)
     {
         var empty = Rect(hud, "Magazine Empty", Center, new Vector2(0f, -170f), new Vector2(440f, 72f));
-        Panel(empty, Palette.Glass, 36f);
-        Label(empty.transform, "Caption", "MAGAZINE EMPTY", 34, Palette.Warning, bold: true);
+        Panel(empty, HudPalette.Glass, 36f);
+        Label(empty.transform, "Caption", "MAGAZINE EMPTY", 34, HudPalette.Warning, bold: true);
         empty.gameObject.SetActive(false);
         script.magEmptyTxt = empty.gameObject;
 
         var prompt = Rect(hud, "Reload Prompt", Center, new Vector2(0f, -260f), new Vector2(360f, 84f));
         var pill = Rect(prompt.transform, HudAnimations.PromptPill, Center, Vector2.Zero, new Vector2(360f, 84f));
-        Panel(pill, Palette.Warning, 42f);
+        Panel(pill, HudPalette.Warning, 42f);
         var caption = Rect(pill.transform, "Caption", Center, new Vector2(-26f, 0f), new Vector2(260f, 84f));
-        Label(caption, "RELOAD", 40, Palette.Text, bold: true);
+        Label(caption, "RELOAD", 40, HudPalette.Text, bold: true);
         KeyHint(pill, "R", Right, new Vector2(-48f, 0f));
         script.reloadAnimator = prompt.gameObject.AddComponent<Animator>(a => a.runtimeAnimatorController = HudAnimations.ReloadPrompt());
     }
@@ -123,9 +123,9 @@ public static partial class InGameInterface
         back.anchorMax = new Vector2(1.11f, 1f);
         back.sizeDelta = new Vector2(2f * margin + countWidth, 0f);
         back.anchoredPosition = new Vector2(countWidth / 2f, 0f);
-        Panel(back, Palette.Glass, 22f);
+        Panel(back, HudPalette.Glass, 22f);
         var total = Rect(back.transform, "Total", Right, Right, new Vector2(-margin, 0f), new Vector2(countWidth - margin, 70f));
-        script.totalBulletText = Label(total, "x0", 46, Palette.Text, TextAnchor.MiddleLeft, bold: true);
+        script.totalBulletText = Label(total, "x0", 46, HudPalette.Text, TextAnchor.MiddleLeft, bold: true);
 
         var first = Rect(panel.transform, "First Bullet", Left, Left, Vector2.Zero, new Vector2(BulletIconWidth, 64f));
         script.bulletsPanel = panel;
@@ -140,9 +140,9 @@ public static partial class InGameInterface
         // One low cluster in the corner, so the range above it stays open at every window shape:
         // the trigger in the corner, reload and switch beside it, the aim mode above those two.
         var fire = Rect(hud, "Fire", BottomRight, Center, new Vector2(-170f, 170f), new Vector2(220f, 220f));
-        var fireButton = Button(fire, Palette.Trigger, 110f, "", 0, Palette.Text);
+        var fireButton = Button(fire, HudPalette.Trigger, 110f, "", 0, HudPalette.Text);
         Icon(fire.transform, SpriteNames.IconFire, new Vector2(0f, 24f), 80f);
-        Label(Rect(fire.transform, "Caption", Center, new Vector2(0f, -46f), new Vector2(200f, 50f)), "FIRE", 40, Palette.Text, bold: true);
+        Label(Rect(fire.transform, "Caption", Center, new Vector2(0f, -46f), new Vector2(200f, 50f)), "FIRE", 40, HudPalette.Text, bold: true);
         fireButton.onPress.AddListener(script.PointerDownFuc);
         fireButton.onRelease.AddListener(script.PointerUpFun);
         KeyHint(fire, "F", TopLeft, new Vector2(34f, -34f));
@@ -156,15 +156,15 @@ public static partial class InGameInterface
         KeyHint(swap, "Q", TopLeft, new Vector2(30f, -30f));
 
         var input = Rect(hud, "Input Mode", BottomRight, Center, new Vector2(-470f, 228f), new Vector2(200f, 60f));
-        Button(input, Palette.Control, 30f, "", 30, Palette.Text).onClick.AddListener(script.ChangeControl);
-        script.inputText = Label(input.transform, "Mode", "", 28, Palette.Text, bold: true);
+        Button(input, HudPalette.Control, 30f, "", 30, HudPalette.Text).onClick.AddListener(script.ChangeControl);
+        script.inputText = Label(input.transform, "Mode", "", 28, HudPalette.Text, bold: true);
         var caption = Rect(input.transform, "Caption", Top, Bottom, new Vector2(0f, 4f), new Vector2(200f, 26f));
-        Label(caption, "AIM MODE", 20, Palette.TextDim, bold: true);
+        Label(caption, "AIM MODE", 20, HudPalette.TextDim, bold: true);
         KeyHint(input, "T", Left, new Vector2(-6f, 0f));
 
         // The bomb exists only as data; its button stays hidden.
         var bomb = Rect(hud, "Bomb", BottomRight, Center, new Vector2(-650f, 124f), new Vector2(124f, 124f));
-        Button(bomb, Palette.Control, 62f, "BOMB", 24, Palette.Text);
+        Button(bomb, HudPalette.Control, 62f, "BOMB", 24, HudPalette.Text);
         bomb.gameObject.SetActive(false);
         script.bombButtonGO = bomb.gameObject;
         return swap.gameObject;

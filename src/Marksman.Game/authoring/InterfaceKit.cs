@@ -92,14 +92,14 @@ internal static class InterfaceKit
     public static Button RoundButton(RectTransform rect, string icon, string caption)
     {
         var size = rect.sizeDelta.X;
-        var button = Button(rect, Color.white, size / 2f, "", 0, Palette.Text, SpriteNames.RoundButton);
+        var button = Button(rect, Color.white, size / 2f, "", 0, HudPalette.Text, SpriteNames.RoundButton);
         var iconSize = caption.Length > 0 ? size * 0.4f : size * 0.5f;
         var at = caption.Length > 0 ? new Vector2(0f, size * 0.09f) : new Vector2(0f, size * 0.02f);
         Icon(rect.transform, icon, at, iconSize);
         if (caption.Length > 0)
         {
             var label = Rect(rect.transform, "Caption", Center, new Vector2(0f, -size * 0.24f), new Vector2(size, 28f));
-            Label(label, caption, (int)(size * 0.14f), Palette.Text, bold: true);
+            Label(label, caption, (int)(size * 0.14f), HudPalette.Text, bold: true);
         }
         return button;
     }
@@ -117,8 +117,8 @@ internal static class InterfaceKit
     {
         var width = 26f + 16f * key.Length;
         var rect = Rect(control.transform, "Key " + key, anchor, Center, position, new Vector2(width, 38f));
-        Panel(rect, Palette.KeyCap, 9f);
-        Label(rect.transform, "Key", key, 22, Palette.Accent, bold: true);
+        Panel(rect, HudPalette.KeyCap, 9f);
+        Label(rect.transform, "Key", key, 22, HudPalette.Accent, bold: true);
         return rect;
     }
 }

@@ -40,7 +40,7 @@ internal static class LayoutKit
     /// <summary>A standing-target spawn point; its target's base stands at <paramref name="at"/>.</summary>
     public static InstiateTragets Standing(Transform parent, string name, Vector3 at, ObjectTemplate target, bool customPos = false)
     {
-        var go = Paint.Group(parent, name, at);
+        var go = SpriteKit.Group(parent, name, at);
         go.tag = TragetManagerScript.SimpleSpawnPointsTag;
         return go.AddComponent<InstiateTragets>(p =>
         {
@@ -54,10 +54,10 @@ internal static class LayoutKit
         float waitTime, ObjectTemplate target)
     {
         if (!(endX > startX)) throw new ArgumentException($"walk '{name}' must end to the right of its start", nameof(endX));
-        var go = Paint.Group(parent, name, new Vector3(startX, y, z));
+        var go = SpriteKit.Group(parent, name, new Vector3(startX, y, z));
         go.tag = TragetManagerScript.SpawnPointsForMoveTag;
-        Paint.Group(go.transform, "start", Vector3.Zero);
-        Paint.Group(go.transform, "end", new Vector3(endX - startX, 0f, 0f));
+        SpriteKit.Group(go.transform, "start", Vector3.Zero);
+        SpriteKit.Group(go.transform, "end", new Vector3(endX - startX, 0f, 0f));
         return go.AddComponent<InstiateTragetForMoveTraget>(p =>
         {
             p.tragetPref = target;
@@ -80,13 +80,13 @@ internal static class LayoutKit
         var tankH = 0.9f * scale;
         var tankW = 0.8f * scale;
         foreach (var dx in new[] { -0.35f, 0.35f })
-            Paint.Block(parent, "Tank Leg", x + tankW * dx, roofTop, 0f, new Vector2(0.06f * scale, legs), detail, 1);
-        Paint.Block(parent, "Tank Brace", x, roofTop + legs * 0.5f, 0f, new Vector2(tankW * 0.7f, 0.04f * scale), detail, 1);
-        Paint.Block(parent, "Tank", x, roofTop + legs, 0f, new Vector2(tankW, tankH), body, 1);
+            SpriteKit.Block(parent, "Tank Leg", x + tankW * dx, roofTop, 0f, new Vector2(0.06f * scale, legs), detail, 1);
+        SpriteKit.Block(parent, "Tank Brace", x, roofTop + legs * 0.5f, 0f, new Vector2(tankW * 0.7f, 0.04f * scale), detail, 1);
+        SpriteKit.Block(parent, "Tank", x, roofTop + legs, 0f, new Vector2(tankW, tankH), body, 1);
         for (var i = 1; i < 4; i++)
-            Paint.Block(parent, "Tank Band", x, roofTop + legs + tankH * i / 4f, 0f, new Vector2(tankW, 0.045f * scale), detail, 2);
-        Paint.Block(parent, "Tank Roof", x, roofTop + legs + tankH, 0f, new Vector2(tankW * 1.06f, 0.12f * scale), detail, 2);
-        Paint.Block(parent, "Tank Cap", x, roofTop + legs + tankH + 0.12f * scale, 0f, new Vector2(tankW * 0.5f, 0.1f * scale), detail, 2);
+            SpriteKit.Block(parent, "Tank Band", x, roofTop + legs + tankH * i / 4f, 0f, new Vector2(tankW, 0.045f * scale), detail, 2);
+        SpriteKit.Block(parent, "Tank Roof", x, roofTop + legs + tankH, 0f, new Vector2(tankW * 1.06f, 0.12f * scale), detail, 2);
+        SpriteKit.Block(parent, "Tank Cap", x, roofTop + legs + tankH + 0.12f * scale, 0f, new Vector2(tankW * 0.5f, 0.1f * scale), detail, 2);
     }
 
     /// <summary>
@@ -95,19 +95,19 @@ internal static class LayoutKit
     /// </summary>
     public static void Trestle(Transform parent, string name, float x, float top, float z, float width, Color wood, Color iron)
     {
-        var stand = Paint.Group(parent, name, new Vector3(x, 0f, z)).transform;
+        var stand = SpriteKit.Group(parent, name, new Vector3(x, 0f, z)).transform;
         var legHeight = top - 0.16f - DeckTop;
         foreach (var dx in new[] { -0.42f, 0.42f })
         {
-            Paint.Block(stand, "Leg", dx * width, DeckTop, 0.02f, new Vector2(0.09f, legHeight), iron, 0);
-            Paint.Block(stand, "Foot", dx * width, DeckTop - 0.03f, 0.02f, new Vector2(0.3f, 0.06f), iron, 1);
+            SpriteKit.Block(stand, "Leg", dx * width, DeckTop, 0.02f, new Vector2(0.09f, legHeight), iron, 0);
+            SpriteKit.Block(stand, "Foot", dx * width, DeckTop - 0.03f, 0.02f, new Vector2(0.3f, 0.06f), iron, 1);
         }
-        var brace = Paint.Sprite(stand, "Brace", "", new Vector3(0f, DeckTop + legHeight / 2f, 0.025f),
+        var brace = SpriteKit.Sprite(stand, "Brace", "", new Vector3(0f, DeckTop + legHeight / 2f, 0.025f),
             new Vector2(MathF.Sqrt(width * width * 0.7f + legHeight * legHeight), 0.05f), iron, 0);
         brace.transform.localEulerAngles = new Vector3(0f, 0f, MathF.Atan2(legHeight, width * 0.84f) * 180f / MathF.PI);
         var plank = RangeProps.Wall(stand, "Plank", 0f, top - 0.16f, 0f, new Vector2(width, 0.16f), wood, 2);
-        Paint.Block(plank.transform, "Plank Edge", 0f, -0.08f, 0f, new Vector2(width, 0.03f), Color.Lerp(wood, Color.black, 0.35f), 3);
-        Paint.Block(plank.transform, "Plank Top", 0f, 0.055f, 0f, new Vector2(width, 0.025f), Color.Lerp(wood, Color.white, 0.2f), 3);
+        SpriteKit.Block(plank.transform, "Plank Edge", 0f, -0.08f, 0f, new Vector2(width, 0.03f), Color.Lerp(wood, Color.black, 0.35f), 3);
+        SpriteKit.Block(plank.transform, "Plank Top", 0f, 0.055f, 0f, new Vector2(width, 0.025f), Color.Lerp(wood, Color.white, 0.2f), 3);
     }
 
     /// <summary>
@@ -134,32 +134,32 @@ internal static class LayoutKit
         {
             var w = size.X / columns;
             var h = MathF.Min(storey, halfH - y);
-            Paint.Sprite(t, "Panel", SpriteNames.RangeWall, new Vector3(-halfW + w * (c + 0.5f), y + h / 2f, 0f), new Vector2(w, h),
+            SpriteKit.Sprite(t, "Panel", SpriteNames.RangeWall, new Vector3(-halfW + w * (c + 0.5f), y + h / 2f, 0f), new Vector2(w, h),
                 Color.Lerp(Concrete, Color.white, 0.1f + 0.06f * (float)rng.NextDouble()), 0);
         }
-        Paint.Block(t, "Roof Cap", 0f, halfH - 0.18f, 0f, new Vector2(size.X + 0.2f, 0.18f), ConcreteDark, 1);
-        Paint.Block(t, "Edge Light", -halfW + 0.05f, -halfH, 0f, new Vector2(0.1f, size.Y), frame, 1);
+        SpriteKit.Block(t, "Roof Cap", 0f, halfH - 0.18f, 0f, new Vector2(size.X + 0.2f, 0.18f), ConcreteDark, 1);
+        SpriteKit.Block(t, "Edge Light", -halfW + 0.05f, -halfH, 0f, new Vector2(0.1f, size.Y), frame, 1);
         foreach (var px in new[] { -halfW + 0.12f, halfW - 0.12f })
-            Paint.Block(t, "Pilaster", px, -halfH, 0f, new Vector2(0.24f, size.Y), Color.Lerp(Concrete, Color.white, 0.05f), 1);
+            SpriteKit.Block(t, "Pilaster", px, -halfH, 0f, new Vector2(0.24f, size.Y), Color.Lerp(Concrete, Color.white, 0.05f), 1);
         for (var y = -halfH + 0.5f; y < halfH - 0.7f; y += storey)
         {
-            Paint.Block(t, "Floor Slab", 0f, y - 0.2f, 0f, new Vector2(size.X, 0.1f), ConcreteDark, 1);
-            Paint.Block(t, "Slab Light", 0f, y - 0.11f, 0f, new Vector2(size.X, 0.025f), frame, 1);
+            SpriteKit.Block(t, "Floor Slab", 0f, y - 0.2f, 0f, new Vector2(size.X, 0.1f), ConcreteDark, 1);
+            SpriteKit.Block(t, "Slab Light", 0f, y - 0.11f, 0f, new Vector2(size.X, 0.025f), frame, 1);
             for (var wx = -halfW + 0.55f; wx < halfW - 0.4f; wx += 0.8f)
             {
                 var roll = rng.NextDouble();
                 var pane = roll < 0.22 ? lit : roll < 0.34 ? blind : glass;
-                Paint.Block(t, "Window Frame", wx, y - 0.04f, 0f, new Vector2(0.58f, 0.68f), frame, 2);
-                Paint.Block(t, "Window", wx, y, 0f, new Vector2(0.5f, 0.6f), pane, 3);
+                SpriteKit.Block(t, "Window Frame", wx, y - 0.04f, 0f, new Vector2(0.58f, 0.68f), frame, 2);
+                SpriteKit.Block(t, "Window", wx, y, 0f, new Vector2(0.5f, 0.6f), pane, 3);
                 // A glint across the upper pane and the mullion that splits it.
-                Paint.Block(t, "Glint", wx - 0.08f, y + 0.36f, 0f, new Vector2(0.22f, 0.18f), Color.white.WithAlpha(roll < 0.22 ? 0.18f : 0.08f), 4);
-                Paint.Block(t, "Mullion", wx, y, 0f, new Vector2(0.03f, 0.6f), frame, 4);
-                Paint.Block(t, "Sill", wx, y - 0.06f, 0f, new Vector2(0.64f, 0.05f), Color.Lerp(frame, Color.white, 0.2f), 4);
+                SpriteKit.Block(t, "Glint", wx - 0.08f, y + 0.36f, 0f, new Vector2(0.22f, 0.18f), Color.white.WithAlpha(roll < 0.22 ? 0.18f : 0.08f), 4);
+                SpriteKit.Block(t, "Mullion", wx, y, 0f, new Vector2(0.03f, 0.6f), frame, 4);
+                SpriteKit.Block(t, "Sill", wx, y - 0.06f, 0f, new Vector2(0.64f, 0.05f), Color.Lerp(frame, Color.white, 0.2f), 4);
             }
         }
         // The side turned away from the light, toward the range's middle.
         var shadeX = x < 0f ? halfW - 0.3f : -halfW + 0.3f;
-        Paint.Block(t, "Shade", shadeX, -halfH, 0f, new Vector2(0.6f, size.Y), Color.black.WithAlpha(0.28f), 5);
+        SpriteKit.Block(t, "Shade", shadeX, -halfH, 0f, new Vector2(0.6f, size.Y), Color.black.WithAlpha(0.28f), 5);
         return face;
     }
 }

@@ -37,10 +37,10 @@ internal static class PaperRingTarget
         var (root, body) = TargetKit.Root<ShootedScript>(TemplateNames.TargetPaperRing, controller, hitSound, 0.9f);
         TargetKit.Shadow(body, 1.3f);
         var boardSize = new Vector2(BoardHeight * SpriteNames.Aspect(SpriteNames.PaperBoard), BoardHeight);
-        Paint.Sprite(body, "Board", SpriteNames.PaperBoard, new Vector3(0f, BoardHeight / 2f, 0.01f), boardSize, Color.white, 0);
+        SpriteKit.Sprite(body, "Board", SpriteNames.PaperBoard, new Vector3(0f, BoardHeight / 2f, 0.01f), boardSize, Color.white, 0);
 
         // Innermost ring nearest the camera, so a ray through all three hits the one it lands in.
-        var sheet = Paint.Group(body, "Sheet", new Vector3(0f, SheetY, 0f)).transform;
+        var sheet = SpriteKit.Group(body, "Sheet", new Vector3(0f, SheetY, 0f)).transform;
         TargetKit.DiscZone(sheet, "Outer Ring", Vector3.Zero, OuterSize, RingShare, 10f, SpriteNames.PaperOuter, 1);
         TargetKit.DiscZone(sheet, "Inner Ring", new Vector3(0f, 0f, -TargetKit.ZoneStep), InnerSize, RingShare, 15f, SpriteNames.PaperInner, 2);
         var centre = TargetKit.DiscZone(sheet, "Centre", new Vector3(0f, 0f, -2f * TargetKit.ZoneStep), CentreSize, CentreShare, 25f,

@@ -9,7 +9,7 @@ internal static class RangeProps
     public static SpriteRenderer Wall(Transform parent, string name, float x, float bottom, float z, Vector2 size, Color color,
         int order = 0, string sprite = "")
     {
-        var sr = Paint.Block(parent, name, x, bottom, z, size, color, order, sprite);
+        var sr = SpriteKit.Block(parent, name, x, bottom, z, size, color, order, sprite);
         MakeWall(sr.gameObject, size);
         return sr;
     }

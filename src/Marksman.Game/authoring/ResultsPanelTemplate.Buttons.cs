@@ -5,7 +5,7 @@ namespace Marksman.Game.Authoring;
 
 public static partial class ResultsPanelTemplate
 {
-    private static readonly Color KeyCap = Palette.KeyCap;
+    private static readonly Color KeyCap = HudPalette.KeyCap;
 
     /// <summary>Canvas units of one results button; the row centres the buttons it shows.</summary>
     public static readonly Vector2 ButtonSize = new(270f, 104f);

@@ -18,9 +18,9 @@ public static partial class ResultsPanelTemplate
     private const string StarUnlit = SpriteNames.StarUnlit;
     private const string StarGlow = SpriteNames.StarGlow;
 
-    private static readonly Color Ink = Palette.Text;
-    private static readonly Color Muted = Palette.TextDim;
-    private static readonly Color Gold = Palette.Accent;
+    private static readonly Color Ink = HudPalette.Text;
+    private static readonly Color Muted = HudPalette.TextDim;
+    private static readonly Color Gold = HudPalette.Accent;
 
     /// <summary>The card in canvas units; a shorter or narrower window shrinks it whole.</summary>
     public static readonly Vector2 CardSize = new(1000f, 940f);

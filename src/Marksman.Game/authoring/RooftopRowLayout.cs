@@ -23,18 +23,18 @@ internal static class RooftopRowLayout
         var root = LayoutKit.Root(TemplateNames.LayoutRooftopRow);
         var t = root.transform;
 
-        var front = Paint.Group(t, "Front Row", Vector3.Zero).transform;
+        var front = SpriteKit.Group(t, "Front Row", Vector3.Zero).transform;
         var x = -5.2f;
         for (var i = 0; i < 3; i++, x += 2.6f)
             LayoutKit.Standing(front, "Front " + i, new Vector3(x, LayoutKit.FrontRowY, i % 2 == 0 ? 10f : 12f), paper);
         LayoutKit.Standing(front, "Front 3", new Vector3(RaisedX, RaisedTop, 12f), paper);
 
-        var back = Paint.Group(t, "Back Row", Vector3.Zero).transform;
+        var back = SpriteKit.Group(t, "Back Row", Vector3.Zero).transform;
         x = -4.8f;
         for (var i = 0; i < 4; i++, x += 3.1f)
             LayoutKit.Standing(back, "Back " + i, new Vector3(x, LedgeTop, LedgeZ - 1.5f), paper);
 
-        var props = Paint.Group(t, "Props", Vector3.Zero).transform;
+        var props = SpriteKit.Group(t, "Props", Vector3.Zero).transform;
         x = -4.8f;
         for (var i = 0; i < 4; i++, x += 3.1f)
             LayoutKit.Trestle(props, "Stand", x, LedgeTop, LedgeZ, 1.9f, LayoutKit.Wood, LayoutKit.Steel);
@@ -44,9 +44,9 @@ internal static class RooftopRowLayout
         {
             var stack = RangeProps.Wall(props, "Chimney", cx, LayoutKit.DeckTop, LedgeZ + 0.5f, new Vector2(0.9f, 3.4f), LayoutKit.Brick);
             for (var y = -1.5f; y < 1.6f; y += 0.25f)
-                Paint.Block(stack.transform, "Course", 0f, y, 0f, new Vector2(0.9f, 0.03f), LayoutKit.BrickDark, 1);
-            Paint.Block(stack.transform, "Cap", 0f, 1.58f, 0f, new Vector2(1.05f, 0.14f), LayoutKit.ConcreteDark, 2);
-            Paint.Block(stack.transform, "Pot", 0f, 1.72f, 0f, new Vector2(0.3f, 0.3f), LayoutKit.BrickDark, 2);
+                SpriteKit.Block(stack.transform, "Course", 0f, y, 0f, new Vector2(0.9f, 0.03f), LayoutKit.BrickDark, 1);
+            SpriteKit.Block(stack.transform, "Cap", 0f, 1.58f, 0f, new Vector2(1.05f, 0.14f), LayoutKit.ConcreteDark, 2);
+            SpriteKit.Block(stack.transform, "Pot", 0f, 1.72f, 0f, new Vector2(0.3f, 0.3f), LayoutKit.BrickDark, 2);
         }
         LayoutKit.ShooterRest(props);
         return root;

@@ -32,7 +32,7 @@ internal static class SteelPlateTarget
         var (root, body) = TargetKit.Root<HTargetShootedScriptUndestroy>(TemplateNames.TargetSteelPlate, controller, hitSound, 1f);
         TargetKit.Shadow(body, 0.9f);
         var size = new Vector2(Height * SpriteNames.Aspect(SpriteNames.SteelPlate), Height);
-        var post = Paint.Sprite(body, "Gong", SpriteNames.SteelPlate, new Vector3(0f, Height / 2f, 0.01f), size, Color.white, 0).transform;
+        var post = SpriteKit.Sprite(body, "Gong", SpriteNames.SteelPlate, new Vector3(0f, Height / 2f, 0.01f), size, Color.white, 0).transform;
         // Zones sit three levels down: root / Body / Gong / Face.
         TargetKit.CircleZone(post, "Face", new Vector3(0f, PlateY - Height / 2f, -0.01f), PlateRadius, 20f);
         return root;

@@ -38,18 +38,18 @@ internal static class TargetKit
             a.clip = hitSound;
             a.volume = hitVolume;
         });
-        var body = Paint.Group(root.transform, BodyPath, Vector3.Zero).transform;
+        var body = SpriteKit.Group(root.transform, BodyPath, Vector3.Zero).transform;
         return (root, body);
     }
 
     /// <summary>A soft contact shadow on the ground under the target.</summary>
     public static void Shadow(Transform body, float width) =>
-        Paint.Sprite(body, "Shadow", SpriteNames.Glow, new Vector3(0.05f, 0f, 0.05f), new Vector2(width, 0.2f), Color.black.WithAlpha(0.5f), -10);
+        SpriteKit.Sprite(body, "Shadow", SpriteNames.Glow, new Vector3(0.05f, 0f, 0.05f), new Vector2(width, 0.2f), Color.black.WithAlpha(0.5f), -10);
 
     /// <summary>A circular scoring zone worth <paramref name="points"/>; it draws nothing itself.</summary>
     public static Points CircleZone(Transform parent, string name, Vector3 localPosition, float radius, float points)
     {
-        var zone = Paint.Group(parent, name, localPosition);
+        var zone = SpriteKit.Group(parent, name, localPosition);
         zone.AddComponent<CircleCollider>().radius = radius;
         return Zone(zone, points);
     }
@@ -69,7 +69,7 @@ internal static class TargetKit
     /// <summary>A rectangular scoring zone worth <paramref name="points"/>; it draws nothing itself.</summary>
     public static Points BoxZone(Transform parent, string name, Vector3 localPosition, Vector2 size, float points)
     {
-        var zone = Paint.Group(parent, name, localPosition);
+        var zone = SpriteKit.Group(parent, name, localPosition);
         zone.AddComponent<BoxCollider>().size = size;
         return Zone(zone, points);
     }

@@ -26,20 +26,20 @@ public partial class DataManager
     /// </summary>
     private void Init()
     {
-        folderPath = DataFolder.Normalize(Application.persistentDataPath);
+        folderPath = DataFiles.Normalize(Application.persistentDataPath);
         keyValueDict = new Dictionary<string, KeyValueWithDetails>(StringComparer.Ordinal);
-        keyStringsForFileDict = new OrderedDictionary<string, List<string>>(DataFolder.PathComparer);
+        keyStringsForFileDict = new OrderedDictionary<string, List<string>>(DataFiles.PathComparer);
         unreadablePaths = new List<string>();
-        unindexedPaths = new HashSet<string>(DataFolder.PathComparer);
+        unindexedPaths = new HashSet<string>(DataFiles.PathComparer);
 
         var paths = IndexedPaths(out var adoptReason);
-        if (adoptReason is not null) paths = DataFolder.List(folderPath);
+        if (adoptReason is not null) paths = DataFiles.List(folderPath);
         else
         {
             // A file the index lost (a damaged or older prefs.json) still holds progress.
-            foreach (var other in DataFolder.List(folderPath))
+            foreach (var other in DataFiles.List(folderPath))
             {
-                if (paths.Contains(other, DataFolder.PathComparer)) continue;
+                if (paths.Contains(other, DataFiles.PathComparer)) continue;
                 Log.Warning(Path.GetFileName(other) + " is not in the data index; read, and named in the next index");
                 paths.Add(other);
                 unindexedPaths.Add(other);
@@ -48,7 +48,7 @@ public partial class DataManager
         paths.Sort(StringComparer.Ordinal);
         foreach (var path in paths)
         {
-            if (keyStringsForFileDict.ContainsKey(path) || unreadablePaths.Contains(path, DataFolder.PathComparer)) continue;
+            if (keyStringsForFileDict.ContainsKey(path) || unreadablePaths.Contains(path, DataFiles.PathComparer)) continue;
             if (ReadLines(path) is { } lines) keyStringsForFileDict.Add(path, lines);
         }
 
@@ -100,7 +100,7 @@ public partial class DataManager
         }
         foreach (var entry in entries)
         {
-            if (DataFolder.Accept(entry, folderPath) is { } path) accepted.Add(path);
+            if (DataFiles.Accept(entry, folderPath) is { } path) accepted.Add(path);
             else Log.Warning("data index entry is not a data file of the data folder, refused: " + StoreJson.Shorten(entry));
         }
         // After DeleteAll the index names only missing files, and the folder holds none either.
@@ -183,7 +183,7 @@ public partial class DataManager
     {
         for (var n = keyStringsForFileDict.Count; ; n++)
         {
-            var path = DataFolder.PathOf(folderPath, n);
+            var path = DataFiles.PathOf(folderPath, n);
             if (!keyStringsForFileDict.ContainsKey(path) && !FolderEntry.Exists(path)) return path;
         }
     }
@@ -196,8 +196,8 @@ public partial class DataManager
     {
         var paths = new List<string>(keyStringsForFileDict.Keys);
         paths.AddRange(unreadablePaths);
-        foreach (var other in DataFolder.List(folderPath))
-            if (!paths.Contains(other, DataFolder.PathComparer)) paths.Add(other);
+        foreach (var other in DataFiles.List(folderPath))
+            if (!paths.Contains(other, DataFiles.PathComparer)) paths.Add(other);
         PreferenceStore.SetString(filePathKey, StoreJson.IndexText(new FilePaths(paths)));
         unindexedPaths.Clear();
     }

@@ -23,7 +23,7 @@ public partial class DataManager : Behaviour
     internal Dictionary<string, KeyValueWithDetails> keyValueDict = new(StringComparer.Ordinal);
 
     /// <summary>Per data file (full path), the text of each of its lines; files in the order they became known.</summary>
-    internal OrderedDictionary<string, List<string>> keyStringsForFileDict = new(DataFolder.PathComparer);
+    internal OrderedDictionary<string, List<string>> keyStringsForFileDict = new(DataFiles.PathComparer);
 
     /// <summary>The data folder as a full path; set when the store loads.</summary>
     public static string folderPath { get; private set; } = "";
@@ -119,7 +119,7 @@ public partial class DataManager : Behaviour
         lines.RemoveAt(gone.lineNo);
         // Only entries of this file below the removed line move; a duplicate or unreadable line owns no entry.
         foreach (var e in store.keyValueDict.Values)
-            if (e.lineNo > gone.lineNo && DataFolder.PathComparer.Equals(e.filePath, gone.filePath)) e.lineNo--;
+            if (e.lineNo > gone.lineNo && DataFiles.PathComparer.Equals(e.filePath, gone.filePath)) e.lineNo--;
         store.WriteFile(gone.filePath, lines);
     }
 
@@ -134,7 +134,7 @@ public partial class DataManager : Behaviour
         {
             lock (lockObj)
             {
-                foreach (var path in DataFolder.List(folderPath)) File.Delete(path);
+                foreach (var path in DataFiles.List(folderPath)) File.Delete(path);
             }
         }
         finally

@@ -1,7 +1,7 @@
 namespace Marksman.Game.Authoring;
 
 /// <summary>The colours of the range interface: dark glass panels, warm amber accents, a red trigger.</summary>
-internal static class Palette
+internal static class HudPalette
 {
     public static readonly Color Glass = Color.FromHex("#0C1220").WithAlpha(0.74f);
     public static readonly Color GlassEdge = Color.FromHex("#2B3A55").WithAlpha(0.9f);

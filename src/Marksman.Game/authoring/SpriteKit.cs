@@ -1,7 +1,7 @@
 namespace Marksman.Game.Authoring;
 
 /// <summary>Small helpers for building sprite-based object trees in code.</summary>
-internal static class Paint
+internal static class SpriteKit
 {
     /// <summary>An empty object under <paramref name="parent"/> at a local position.</summary>
     public static GameObject Group(Transform? parent, string name, Vector3 localPosition)

@@ -4,7 +4,7 @@ namespace Marksman.Game.Storage;
 /// Names and places of the store's data files. The index comes from outside the game's control,
 /// so only a data-file name directly inside the data folder is ever read, written or deleted.
 /// </summary>
-internal static class DataFolder
+internal static class DataFiles
 {
     public const string FilePrefix = "data_";
     public const string FileSuffix = "_file.json";
