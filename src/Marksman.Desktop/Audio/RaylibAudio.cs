@@ -1,5 +1,6 @@
 using Marksman.Engine.Audio;
 using Marksman.Engine.Core;
+using Marksman.Engine.Hosting;
 using Raylib_cs;
 
 namespace Marksman.Desktop.Audio;

@@ -45,9 +45,15 @@ internal sealed class DesktopHost : GameHost
         OpenWindow(window ?? WindowSettings.Default);
         StartupStepDone?.Invoke("window");
         AudioReady = OpenAudio();
-        PlatformServices.analytics = new JsonLinesAnalytics(dataPath);
-        PlatformServices.ads = ads = new DesktopAds(noAds);
-        PlatformServices.vibrator = new DesktopVibrator(static () => Raylib.IsGamepadAvailable(0));
+        // Every seam of PlatformInterfaces.cs but the text measurer, which the renderer installs with its font.
+        Supply(new HostPlatform
+        {
+            ads = ads = new DesktopAds(noAds),
+            analytics = new JsonLinesAnalytics(dataPath),
+            vibrator = new DesktopVibrator(static () => Raylib.IsGamepadAvailable(0)),
+            audio = audio,
+            urlOpener = urlOpener,
+        });
         StartupStepDone?.Invoke("audio and services");
         renderer.Load();
         rendererLoaded = true;
@@ -96,7 +102,6 @@ internal sealed class DesktopHost : GameHost
     private bool OpenAudio()
     {
         audio = new RaylibAudio();
-        AudioSystem.backend = audio;
         if (audio.isAvailable) return true;
         Log.Warning("no audio device: running silent");
         return false;
@@ -206,7 +211,6 @@ internal sealed class DesktopHost : GameHost
         if (w != Screen.width || h != Screen.height) Screen.SetSize(w, h);
     }
 
-    protected override void OpenUrl(string url) => urlOpener.Open(url);
 
     public override void Dispose()
     {

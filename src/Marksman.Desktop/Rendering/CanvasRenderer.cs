@@ -1,5 +1,6 @@
 using System.Numerics;
 using Marksman.Engine.Core;
+using Marksman.Engine.Hosting;
 using Marksman.Engine.Interface;
 using Raylib_cs;
 using EngineColor = Marksman.Engine.Mathematics.Color;

@@ -1,4 +1,5 @@
 using Marksman.Desktop.Rendering;
+using Marksman.Engine.Hosting;
 using Marksman.Engine.Services;
 
 namespace Marksman.Desktop.Services;

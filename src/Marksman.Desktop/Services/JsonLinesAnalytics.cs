@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text;
 using System.Text.Json;
 using Marksman.Engine.Diagnostics;
+using Marksman.Engine.Hosting;
 using Marksman.Engine.Services;
 
 namespace Marksman.Desktop.Services;

@@ -2,6 +2,7 @@ using System.ComponentModel;
 using System.Diagnostics;
 using System.Runtime.InteropServices;
 using Marksman.Engine.Diagnostics;
+using Marksman.Engine.Hosting;
 
 namespace Marksman.Desktop.Services;
 
@@ -10,7 +11,7 @@ namespace Marksman.Desktop.Services;
 /// argument of a directly started program, never through a shell, so nothing in it can run as a
 /// command; only http, https and market addresses are opened.
 /// </summary>
-internal sealed class SystemUrlOpener
+internal sealed class SystemUrlOpener : IUrlOpener
 {
     private static readonly string[] allowedSchemes = ["http", "https", "market"];
 

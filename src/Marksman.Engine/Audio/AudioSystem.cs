@@ -1,4 +1,5 @@
 using Marksman.Engine.Core;
+using Marksman.Engine.Hosting;
 
 namespace Marksman.Engine.Audio;
 

@@ -1,8 +1,11 @@
+using Marksman.Engine.Audio;
 using Marksman.Engine.Core;
 using Marksman.Engine.Devices;
+using Marksman.Engine.Interface;
 using Marksman.Engine.Persistence;
 using Marksman.Engine.Rendering;
 using Marksman.Engine.Scenes;
+using Marksman.Engine.Services;
 
 namespace Marksman.Engine.Hosting;
 
@@ -43,7 +46,23 @@ public abstract class GameHost : IDisposable
 
     public void LoadFirstScene(int buildIndex) => SceneManager.SwitchNow(buildIndex);
 
-    protected virtual void OpenUrl(string url) { }
+    private IUrlOpener? urlOpener;
+
+    /// <summary>
+    /// Installs the host's seams (PlatformInterfaces.cs), all in one place; each one it leaves null
+    /// keeps the headless stand-in that the reset of statics put there.
+    /// </summary>
+    protected void Supply(HostPlatform platform)
+    {
+        if (platform.ads is { } ads) PlatformServices.ads = ads;
+        if (platform.analytics is { } analytics) PlatformServices.analytics = analytics;
+        if (platform.vibrator is { } vibrator) PlatformServices.vibrator = vibrator;
+        if (platform.audio is { } audio) AudioSystem.backend = audio;
+        if (platform.textMeasurer is { } measurer) TextMeasure.measurer = measurer;
+        urlOpener = platform.urlOpener;
+    }
+
+    private void OpenUrl(string url) => urlOpener?.Open(url);
 
     protected virtual void RequestQuit() => quitRequested = true;
 

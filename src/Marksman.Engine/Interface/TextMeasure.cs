@@ -1,3 +1,5 @@
+using Marksman.Engine.Hosting;
+
 namespace Marksman.Engine.Interface;
 
 /// <summary>

@@ -1,3 +1,5 @@
+using Marksman.Engine.Hosting;
+
 namespace Marksman.Engine.Services;
 
 /// <summary>The services the host provides. Without a host's own, none is available and calls do nothing.</summary>

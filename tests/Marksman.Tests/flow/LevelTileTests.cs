@@ -1,3 +1,4 @@
+using Marksman.Engine.Hosting;
 using Marksman.Engine.Persistence;
 using Marksman.Engine.Scenes;
 using Marksman.Engine.Services;

@@ -1,3 +1,4 @@
+using Marksman.Engine.Hosting;
 using Marksman.Engine.Services;
 
 namespace Marksman.Tests.Services;

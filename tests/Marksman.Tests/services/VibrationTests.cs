@@ -1,3 +1,4 @@
+using Marksman.Engine.Hosting;
 using Marksman.Engine.Services;
 using Marksman.Game.Services;
 using Marksman.Game.Storage;
