@@ -21,6 +21,7 @@ internal static class DrawBench
             return;
         }
         StartupBench.Run(w);
+        RangeDrawBench.Run(w);
         DrawDesktopBench.Run(w);
     }
 }

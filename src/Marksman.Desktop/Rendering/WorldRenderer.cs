@@ -63,14 +63,14 @@ internal sealed partial class WorldRenderer : IFrameRenderer
         foreach (var cam in targetCameras)
         {
             var target = Target(cam.targetTexture!);
-            Raylib.BeginTextureMode(target);
-            Raylib.ClearBackground(ToRay(cam.backgroundColor));
+            RayDraw.BeginTextureMode(target);
+            RayDraw.ClearBackground(ToRay(cam.backgroundColor));
             var p = cam.transform.position;
             DrawPass(new WorldView(cam, target.Texture.Width, target.Texture.Height, new Vector2(p.X, p.Y), isScreen: false));
-            Raylib.EndTextureMode();
+            RayDraw.EndTextureMode();
         }
         var main = Camera.main;
-        Raylib.ClearBackground(main is null ? RayColor.Black : ToRay(main.backgroundColor));
+        RayDraw.ClearBackground(main is null ? RayColor.Black : ToRay(main.backgroundColor));
         var width = Raylib.GetScreenWidth();
         var height = Raylib.GetScreenHeight();
         if (main is not null && main.targetTexture is null)
