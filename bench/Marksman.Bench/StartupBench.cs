@@ -20,7 +20,7 @@ internal static class StartupBench
 
     public static void Run(TextWriter w)
     {
-        RunProcesses(w);
+        if (Environment.GetEnvironmentVariable("SKIPPROC") is null) RunProcesses(w);
         RunInProcess(w);
     }
 
@@ -36,8 +36,14 @@ internal static class StartupBench
             table.Print(w);
             return;
         }
+        firstFrameRuns.Clear();
         Row(table, "start to first presented menu frame, ms", r => r.FirstFrameMs, 1.5,
-            () => ProcessRun.Start(exe, "--frames", "1", "--no-ads", "--data-dir", NewDataDir()), () => ProcessRun.Start(bareExe, BareWindow.Argument, "1"));
+            () =>
+            {
+                var run = ProcessRun.Start(exe, "--frames", "1", "--no-ads", "--data-dir", NewDataDir());
+                firstFrameRuns.Add(run);
+                return run;
+            }, () => ProcessRun.Start(bareExe, BareWindow.Argument, "1"));
         Row(table, "start to exit with --frames 1, ms", r => r.ExitMs, null,
             () => ProcessRun.Start(exe, "--frames", "1", "--no-ads", "--data-dir", NewDataDir()), () => ProcessRun.Start(bareExe, BareWindow.Argument, "1"));
         Row(table, $"peak resident MiB, main menu ({MemoryFrames} frames)", r => r.PeakMib, 1.6,
@@ -45,12 +51,36 @@ internal static class StartupBench
         Row(table, $"peak resident MiB, range 0:1 ({MemoryFrames} frames)", r => r.PeakMib, 1.6,
             () => ProcessRun.Start(exe, "--level", "0:1", "--frames", $"{MemoryFrames}", "--no-ads", "--data-dir", NewDataDir()), () => ProcessRun.Start(bareExe, BareWindow.Argument, $"{MemoryFrames}"));
         table.Print(w);
+        PrintSteps(w);
         foreach (var dir in dataDirs)
             try { Directory.Delete(dir, true); } catch (IOException) { }
         dataDirs.Clear();
     }
 
     private static readonly List<string> dataDirs = new();
+    private static readonly List<ProcessRun> firstFrameRuns = new();
+
+    // Where the game's process spends its time up to the first frame, by the host's own step reports.
+    private static void PrintSteps(TextWriter w)
+    {
+        if (firstFrameRuns.Count == 0 || firstFrameRuns[0].Steps.Count == 0) return;
+        var table = new BenchTable($"start-up of the game's process, step by step (median of {firstFrameRuns.Count} runs; the sounds synthesise alongside from the start)",
+            "step ends", "ms since process start", "ms in step");
+        var previous = 0.0;
+        foreach (var (name, _) in firstFrameRuns[0].Steps)
+        {
+            var at = FrameSamples.Median(firstFrameRuns.Select(r => r.Steps.FirstOrDefault(s => s.name == name).ms));
+            var label = name switch
+            {
+                "engine reset" => "runtime start, flags, statics reset (new host)",
+                "first frame presented" => "game start (content, main menu), first frame",
+                _ => name,
+            };
+            table.Add(label, FrameSamples.Format(at, "0"), FrameSamples.Format(at - previous, "0"));
+            previous = at;
+        }
+        table.Print(w);
+    }
 
     private static string NewDataDir()
     {
@@ -79,33 +109,44 @@ internal static class StartupBench
 
     private static void RunInProcess(TextWriter w)
     {
-        var table = new BenchTable("start-up in this process: a new host to its first main-menu frame (window 1280×720)", "step", "ms");
-        var steps = new List<(string name, double at)>();
+        var table = new BenchTable("start-up in this process: a new host to its first main-menu frame (window 1280×720)", "step", "ms", "resident MiB after", "GC committed MiB after");
+        var steps = new List<(string name, double at, double resident, double heap)>();
         var total = Stopwatch.StartNew();
-        DesktopHost.StartupStepDone = name => steps.Add((name, total.Elapsed.TotalMilliseconds));
+        void Step(string name) => steps.Add((name, total.Elapsed.TotalMilliseconds, ResidentMib(), GC.GetGCMemoryInfo().TotalCommittedBytes / 1048576.0));
+        DesktopHost.StartupStepDone = Step;
         var renderer = new GameRenderer();
         try
         {
             using var host = new DesktopHost(new HostOptions { failOnException = false }, renderer);
             MarksmanGame.Start(host);
-            steps.Add(("content load and main menu build", total.Elapsed.TotalMilliseconds));
+            Step("content load and main menu build");
             host.Run(1);
-            steps.Add(("first frame (step, draw, present)", total.Elapsed.TotalMilliseconds));
-            table.Add("in process: new DesktopHost → first EndDrawing", FrameSamples.Format(steps[^1].at, "0"));
+            Step("first frame (step, draw, present)");
+            table.Add("in process: new DesktopHost → first EndDrawing", FrameSamples.Format(steps[^1].at, "0"), "", "");
             var previous = 0.0;
-            foreach (var (name, at) in steps)
+            foreach (var (name, at, resident, heap) in steps)
             {
-                table.Add("  " + name, FrameSamples.Format(at - previous, "0"));
+                table.Add("  " + name, FrameSamples.Format(at - previous, "0"), FrameSamples.Format(resident, "0"), FrameSamples.Format(heap, "0"));
                 previous = at;
             }
             var sprites = renderer.World.Sprites;
             table.Add($"    sprite library in renderer load: waiting for paint {FrameSamples.Format(sprites.PaintMilliseconds, "0")}, upload {FrameSamples.Format(sprites.UploadMilliseconds, "0")}",
-                FrameSamples.Format(sprites.TotalMilliseconds, "0"));
+                FrameSamples.Format(sprites.TotalMilliseconds, "0"), "", "");
         }
         finally
         {
             DesktopHost.StartupStepDone = null;
         }
         table.Print(w);
+        w.WriteLine($"peak resident of this process so far: {FrameSamples.Format(ProcessReport.PeakResidentKib() / 1024.0, "0")} MiB");
+    }
+
+    private static double ResidentMib()
+    {
+        const string path = "/proc/self/status";
+        if (!File.Exists(path)) return double.NaN;
+        foreach (var line in File.ReadLines(path))
+            if (line.StartsWith("VmRSS:", StringComparison.Ordinal)) return long.Parse(line.AsSpan(6).Trim().TrimEnd("kB").Trim()) / 1024.0;
+        return double.NaN;
     }
 }

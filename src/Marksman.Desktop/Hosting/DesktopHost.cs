@@ -40,6 +40,7 @@ internal sealed class DesktopHost : GameHost
     public DesktopHost(HostOptions options, IFrameRenderer renderer, bool noAds = false, WindowSettings? window = null) : base(options)
     {
         this.renderer = renderer;
+        if (ProcessReport.IsOn) StartupStepDone ??= ProcessReport.Step;
         StartupStepDone?.Invoke("engine reset");
         Log.written += DesktopLog.Write;
         renderer.Prepare();
