@@ -31,6 +31,56 @@ public static class RangeBench
         Measure(table, "dragged every frame", dragging: true);
         table.Print(output);
         output.WriteLine($"warm-up: {Warmup.Seconds:0.#} s of frames before measuring; goal: under 50000 ns and 0 bytes a frame");
+        PerTarget(output);
+    }
+
+    private static readonly int[] TargetCounts = { 20, 100, 500 };
+
+    // The slope of frame time over live targets, against the plain loop doing one idle target's work.
+    private static void PerTarget(TextWriter output)
+    {
+        var ours = TargetCounts.Select(n => MedianFrame(n)).ToArray();
+        var floor = TargetCounts.Select(n => MedianPlain(n)).ToArray();
+        var table = new BenchTable("shooting range, cost of each extra live target (scope at rest)", "loop",
+            string.Join(" / ", TargetCounts) + " targets: median ns/frame", $"ns per extra target ({TargetCounts[0]} to {TargetCounts[^1]})");
+        var span = TargetCounts[^1] - TargetCounts[0];
+        var oursSlope = (ours[^1] - ours[0]) / span;
+        var floorSlope = (floor[^1] - floor[0]) / span;
+        table.Add("ours: the range with that many extra paper targets", string.Join(" / ", ours.Select(v => v.ToString("0", CultureInfo.InvariantCulture))), oursSlope.ToString("0.0", CultureInfo.InvariantCulture));
+        table.Add("floor: a plain C# loop doing one idle target's work", string.Join(" / ", floor.Select(v => v.ToString("0", CultureInfo.InvariantCulture))), floorSlope.ToString("0.0", CultureInfo.InvariantCulture));
+        table.Print(output);
+        output.WriteLine($"ratio ours/floor per extra target: {(oursSlope / floorSlope).ToString("0.0", CultureInfo.InvariantCulture)}×   goal: at most 3×");
+    }
+
+    private static double MedianFrame(int targets)
+    {
+        using var host = new HeadlessHost();
+        OpenRange(host, targets);
+        Warmup.Run(host.Step);
+        var ticks = new long[Math.Max(2000, MeasuredFrames / Math.Max(1, targets / 20))];
+        for (var i = 0; i < ticks.Length; i++)
+        {
+            var start = Stopwatch.GetTimestamp();
+            host.Step();
+            ticks[i] = Stopwatch.GetTimestamp() - start;
+        }
+        Array.Sort(ticks);
+        return ticks[ticks.Length / 2] * 1e9 / Stopwatch.Frequency;
+    }
+
+    private static double MedianPlain(int targets)
+    {
+        var loop = new PlainTargetLoop(targets);
+        Warmup.Run(() => loop.Frame(1f / 60f));
+        var ticks = new long[MeasuredFrames];
+        for (var i = 0; i < ticks.Length; i++)
+        {
+            var start = Stopwatch.GetTimestamp();
+            loop.Frame(1f / 60f);
+            ticks[i] = Stopwatch.GetTimestamp() - start;
+        }
+        Array.Sort(ticks);
+        return ticks[ticks.Length / 2] * 1e9 / Stopwatch.Frequency;
     }
 
     private static void Measure(BenchTable table, string name, bool dragging)
@@ -66,7 +116,7 @@ public static class RangeBench
             ((double)allocated / MeasuredFrames).ToString("0.##", CultureInfo.InvariantCulture), warm.ToString());
     }
 
-    private static void OpenRange(HeadlessHost host)
+    private static void OpenRange(HeadlessHost host, int extraTargets = ExtraTargets)
     {
         var catalog = new TemplateCatalog();
         RangeTemplates.RegisterAll(catalog);
@@ -84,10 +134,10 @@ public static class RangeBench
 
         var target = catalog.Get(TemplateNames.TargetPaperRing);
         var view = Camera.main!.worldRect;
-        for (var i = 0; i < ExtraTargets; i++)
+        for (var i = 0; i < extraTargets; i++)
         {
             var x = view.xMin + view.width * (0.5f + i % 10) / 10f;
-            var y = view.yMin + view.height * (i < 10 ? 0.25f : 0.6f);
+            var y = view.yMin + view.height * (0.25f + 0.35f * (i / 10 % 2) + 0.01f * (i / 20));
             EngineObject.Instantiate(target, new Vector3(x, y, 12f + i * 0.1f));
         }
         host.RunFrames(120);
