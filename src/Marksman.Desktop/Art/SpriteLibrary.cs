@@ -97,9 +97,9 @@ internal sealed class SpriteLibrary
         // Biggest first, so the long backdrop jobs do not end up alone at the tail.
         var order = Enumerable.Range(0, entries.Count)
             .OrderByDescending(i => entries[i].Info.Width * entries[i].Info.Height).ToArray();
-        // A few workers at once: each canvas holds 16 bytes a pixel (20 MiB for a backdrop).
-        // Each worker paints into a buffer a finished one left (biggest first, so it fits); they
-        // all go when the painting ends.
+        // Half the cores at most: each canvas holds 16 bytes a pixel (20 MiB for a backdrop), and
+        // the window opens alongside. Each worker paints into a buffer a finished one left
+        // (biggest first, so it fits); they all go when the painting ends.
         var spare = new ConcurrentBag<Vector4[]>();
         Parallel.ForEach(order, new ParallelOptions { MaxDegreeOfParallelism = PaintWorkers }, i =>
         {
@@ -115,7 +115,7 @@ internal sealed class SpriteLibrary
         });
     }
 
-    private static readonly int PaintWorkers = Math.Clamp(Environment.ProcessorCount / 2, 1, 4);
+    private static readonly int PaintWorkers = Math.Clamp(Environment.ProcessorCount / 2, 2, 8);
 
     // Backdrops and the scope are drawn close to their painted size and need no mipmaps.
     private static bool WantsMipmaps(SpriteInfo info) => Math.Max(info.Width, info.Height) < 1024;
