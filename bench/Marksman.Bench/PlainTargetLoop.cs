@@ -35,6 +35,12 @@ internal sealed class PlainTargetLoop
         for (var i = 0; i < count; i++) targets[i].Time = i * 0.01f;
     }
 
+    /// <summary>Puts every target <paramref name="seconds"/> into its clip's play (not wrapped), as the range's are.</summary>
+    public void PlayFrom(float seconds)
+    {
+        for (var i = 0; i < targets.Length; i++) targets[i].Time = seconds + i * 0.01f;
+    }
+
     /// <summary>A checksum, so the work cannot be left out.</summary>
     public float Sink { get; private set; }
 
