@@ -77,6 +77,7 @@ internal sealed class DesktopHost : GameHost
     public string? tourFolder { get; init; }
 
     /// <summary>Told the name of each step of the constructor as it finishes (the benchmark times them).</summary>
+    [KeepAcrossHosts]
     internal static Action<string>? StartupStepDone;
 
     /// <summary>True when a sound device is open; otherwise the game runs silent.</summary>

@@ -11,6 +11,7 @@ namespace Marksman.Desktop.Rendering;
 internal static class RayDraw
 {
     /// <summary>Receives every call while set; the benchmark sets it for one frame.</summary>
+    [Engine.Hosting.KeepAcrossHosts]
     public static List<RecordedDraw>? Recording;
 
     public static void TexturePro(Texture2D texture, Rectangle source, Rectangle dest, Vector2 origin, float rotation, Color tint)

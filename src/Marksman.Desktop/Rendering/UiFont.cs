@@ -33,6 +33,8 @@ internal static unsafe class UiFont
     /// <summary>Glyphs and recs are raylib allocations that the loaded font then owns.</summary>
     private sealed record Prepared(nint Glyphs, nint Recs, int Count, byte[] Atlas, int Width, int Height);
 
+    // Begun before the host, picked up by its renderer.
+    [Engine.Hosting.KeepAcrossHosts]
     private static Task<Prepared?>? preparing;
 
     /// <summary>Starts making the font on a worker; optional, and a second call does nothing.</summary>

@@ -9,24 +9,28 @@ using Marksman.Engine.Timing;
 
 namespace Marksman.Engine.Hosting;
 
-/// <summary>Puts the engine's and the game's statics back to their starting values for a new host.</summary>
+/// <summary>
+/// One regime for the statics of every assembly marked <see cref="ResetStaticsWithHostAttribute"/>
+/// (the engine, the game, the desktop host): a new host puts every static field back to its starting
+/// value, taken before the assembly's code first ran, so a new static needs nothing more. A field
+/// marked <see cref="KeepAcrossHostsAttribute"/> is left alone. A few engine types need more than
+/// their starting value (fresh service stand-ins, a freshly laid-out screen, a seeded random source):
+/// their resets below run after the starting values are back.
+/// </summary>
 public static class StaticReset
 {
     private static readonly List<Action> engineResets = new()
     {
-        Time.Reset, Input.Reset, Screen.Reset, Camera.Reset, SpriteRenderer.Reset, Collider.Reset,
+        Time.Reset, Input.Reset, Screen.Reset,
         LayerMask.Reset, Application.Reset, PreferenceStore.Reset, Log.Reset, PlatformServices.Reset,
-        Interface.InterfaceStatics.Reset,
-        Particles.ParticleBurst.Reset, Audio.AudioSystem.Reset,
+        Interface.InterfaceStatics.Reset, Audio.AudioSystem.Reset,
     };
 
-    /// <summary>Extra engine subsystems (interface, audio) register their own reset here.</summary>
+    /// <summary>Engine state a starting value cannot put back (the component registries) registers its reset here.</summary>
     internal static void Register(Action reset) => engineResets.Add(reset);
 
     internal static void ResetAll(int seed)
     {
-        foreach (var r in engineResets) r();
-        Timing.Random.InitState(seed);
         lock (gate)
         {
             foreach (var asm in AppDomain.CurrentDomain.GetAssemblies())
@@ -36,6 +40,8 @@ public static class StaticReset
                 if (isMarked) ResetAssembly(asm);
             }
         }
+        foreach (var r in engineResets) r();
+        Timing.Random.InitState(seed);
     }
 
     /// <summary>
@@ -81,10 +87,20 @@ public static class StaticReset
         if (!fieldsOf.TryGetValue(type.Assembly, out var fields)) fieldsOf[type.Assembly] = fields = new List<FieldInfo>();
         foreach (var f in StaticFields(type))
         {
-            if (f.IsLiteral || f.IsInitOnly) continue;
+            if (f.IsLiteral || f.IsInitOnly || Kept(f)) continue;
             startValues[f] = f.GetValue(null);
             fields.Add(f);
         }
+    }
+
+    // An auto-property's backing field carries no attributes of its own; its property does.
+    private static bool Kept(FieldInfo f)
+    {
+        if (f.IsDefined(typeof(KeepAcrossHostsAttribute))) return true;
+        if (!f.Name.StartsWith('<')) return false;
+        var name = f.Name[1..f.Name.IndexOf('>')];
+        return f.DeclaringType!.GetProperty(name, BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic)
+            ?.IsDefined(typeof(KeepAcrossHostsAttribute)) == true;
     }
 
     private static void ResetAssembly(Assembly asm)

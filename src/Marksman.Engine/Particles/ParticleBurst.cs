@@ -14,7 +14,7 @@ namespace Marksman.Engine.Particles;
 /// </summary>
 public sealed class ParticleBurst : Behaviour
 {
-    private static readonly List<ParticleBurst> all = new(32);
+    private static readonly ComponentRegistry<ParticleBurst> registry = new(32);
     private static uint seedCounter;
 
     private ParticlePreset settings = new();
@@ -26,7 +26,7 @@ public sealed class ParticleBurst : Behaviour
     public ParticleBurst() => rng = Mix(++seedCounter);
 
     /// <summary>Every emitter in the world; the renderer draws the live particles of the visible ones.</summary>
-    public static IReadOnlyList<ParticleBurst> All => all;
+    public static IReadOnlyList<ParticleBurst> All => registry.All;
 
     /// <summary>Setting a preset clears the particles and sizes the pool for it.</summary>
     public ParticlePreset preset
@@ -68,22 +68,16 @@ public sealed class ParticleBurst : Behaviour
 
     public void Clear() => count = 0;
 
-    internal static void Reset()
-    {
-        all.Clear();
-        seedCounter = 0;
-    }
-
     internal override void Bind(GameObject go)
     {
         base.Bind(go);
-        all.Add(this);
+        registry.Add(this);
     }
 
     internal override void RunDestroy()
     {
         base.RunDestroy();
-        all.Remove(this);
+        registry.Remove(this);
     }
 
     protected internal override void OnEnable() => autoPlayPending = playOnAwake;

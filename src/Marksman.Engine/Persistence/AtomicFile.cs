@@ -19,6 +19,7 @@ public static class AtomicFile
     public const string TempSuffix = ".tmp";
 
     /// <summary>Test hook: runs after the temporary file is complete and before the rename.</summary>
+    [Hosting.KeepAcrossHosts]
     internal static Action<string>? beforeRename;
 
     public static void WriteAllText(string path, string content) => WriteAllBytes(path, utf8NoBom.GetBytes(content));

@@ -11,7 +11,7 @@ namespace Marksman.Engine.Rendering;
 /// </summary>
 public sealed class Camera : Behaviour
 {
-    private static readonly List<Camera> all = new();
+    private static readonly ComponentRegistry<Camera> registry = new();
 
     /// <summary>Half the visible height in world units.</summary>
     public float orthographicSize { get; set; } = 5f;
@@ -28,7 +28,7 @@ public sealed class Camera : Behaviour
         get
         {
             Camera? best = null;
-            foreach (var c in all)
+            foreach (var c in registry.Items)
                 if (c.isActiveAndEnabled && c.CompareTag("MainCamera") && (best is null || c.depth < best.depth)) best = c;
             return best;
         }
@@ -39,27 +39,25 @@ public sealed class Camera : Behaviour
     {
         get
         {
-            var list = all.FindAll(static c => c.isActiveAndEnabled);
+            var list = registry.Items.FindAll(static c => c.isActiveAndEnabled);
             list.Sort(static (a, b) => a.depth.CompareTo(b.depth));
             return list;
         }
     }
 
     /// <summary>Every camera not destroyed, live or not, in the order they were made (a renderer reads it each frame).</summary>
-    public static IReadOnlyList<Camera> All => all;
-
-    internal static void Reset() => all.Clear();
+    public static IReadOnlyList<Camera> All => registry.All;
 
     internal override void Bind(GameObject go)
     {
         base.Bind(go);
-        all.Add(this);
+        registry.Add(this);
     }
 
     internal override void RunDestroy()
     {
         base.RunDestroy();
-        all.Remove(this);
+        registry.Remove(this);
     }
 
     public int pixelWidth => targetTexture?.width ?? Screen.width;

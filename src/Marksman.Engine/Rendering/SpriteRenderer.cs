@@ -10,7 +10,7 @@ namespace Marksman.Engine.Rendering;
 /// </summary>
 public sealed class SpriteRenderer : Component, ITintable
 {
-    private static readonly List<SpriteRenderer> all = new(256);
+    private static readonly ComponentRegistry<SpriteRenderer> registry = new(256);
 
     /// <summary>Name of the sprite in the host's sprite library; empty draws a plain rectangle.</summary>
     public string sprite { get; set; } = "";
@@ -27,21 +27,19 @@ public sealed class SpriteRenderer : Component, ITintable
     public bool circularMask { get; set; }
 
     /// <summary>Every renderer in the world, live or not; hosts filter and sort when they draw.</summary>
-    public static IReadOnlyList<SpriteRenderer> All => all;
+    public static IReadOnlyList<SpriteRenderer> All => registry.All;
 
     public bool isVisible => enabled && !isDestroyed && gameObject.activeInHierarchy;
-
-    internal static void Reset() => all.Clear();
 
     internal override void Bind(GameObject go)
     {
         base.Bind(go);
-        all.Add(this);
+        registry.Add(this);
     }
 
     internal override void RunDestroy()
     {
         base.RunDestroy();
-        all.Remove(this);
+        registry.Remove(this);
     }
 }
