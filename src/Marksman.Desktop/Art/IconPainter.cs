@@ -6,7 +6,7 @@ namespace Marksman.Desktop.Art;
 /// <summary>White interface glyphs with a soft shadow, drawn on a 256-pixel grid.</summary>
 internal static partial class IconPainter
 {
-    private static readonly Vector4 Ink = Pal.White;
+    private static readonly Vector4 Ink = ArtPalette.White;
     private const float C = 128f;
 
     public static void AddTo(SpriteCatalog c)
@@ -28,22 +28,22 @@ internal static partial class IconPainter
         c.Add(SpriteNames.LogoEmblem, Emblem);
     }
 
-    private static void Add(SpriteCatalog c, string name, Action<Canvas> glyph) => c.Add(name, k =>
+    private static void Add(SpriteCatalog c, string name, Action<PixelCanvas> glyph) => c.Add(name, k =>
     {
         glyph(k);
         k.DropShadow(0, 5, 10, 0.55f);
     });
 
-    private static void Line(Canvas k, float x0, float y0, float x1, float y1, float width) =>
+    private static void Line(PixelCanvas k, float x0, float y0, float x1, float y1, float width) =>
         k.Fill(new Shape.Capsule(new Vector2(x0, y0), new Vector2(x1, y1), width / 2), Ink);
 
-    private static void Pause(Canvas k)
+    private static void Pause(PixelCanvas k)
     {
         k.Fill(new Shape.Box(70, 56, 112, 200, 12), Ink);
         k.Fill(new Shape.Box(144, 56, 186, 200, 12), Ink);
     }
 
-    private static void Reload(Canvas k)
+    private static void Reload(PixelCanvas k)
     {
         k.Fill(new Shape.Arc(C, C, 70, 12, -MathF.PI * 0.35f, MathF.PI * 1.55f), Ink);
         // Arrow head at the open end of the arc, pointing along it.
@@ -54,7 +54,7 @@ internal static partial class IconPainter
         k.Fill(new Shape.Polygon(tip - along * 34, tip + outward * 34 + along * 6, tip - outward * 34 + along * 6).Grow(3), Ink);
     }
 
-    private static void Switch(Canvas k)
+    private static void Switch(PixelCanvas k)
     {
         Line(k, 62, 96, 170, 96, 22);
         k.Fill(new Shape.Polygon(new Vector2(160, 62), new Vector2(204, 96), new Vector2(160, 130)).Grow(4), Ink);
@@ -62,16 +62,16 @@ internal static partial class IconPainter
         k.Fill(new Shape.Polygon(new Vector2(96, 130), new Vector2(52, 164), new Vector2(96, 198)).Grow(4), Ink);
     }
 
-    private static void Touch(Canvas k)
+    private static void Touch(PixelCanvas k)
     {
         // A fingertip pressing, with the ripple of the touch.
         k.Fill(new Shape.Arc(C, 96, 56, 6, MathF.PI * 1.05f, MathF.PI * 0.9f), Ink.Alpha(0.7f));
         k.Fill(new Shape.Arc(C, 96, 30, 6, MathF.PI * 1.05f, MathF.PI * 0.9f), Ink);
         k.Fill(new Shape.Box(106, 90, 150, 214, 22), Ink);
-        k.Fill(new Shape.Box(116, 100, 140, 124, 8), Paint.Solid(Pal.Ink), 1f, Blend.Erase);
+        k.Fill(new Shape.Box(116, 100, 140, 124, 8), Paint.Solid(ArtPalette.Ink), 1f, Blend.Erase);
     }
 
-    private static void Tilt(Canvas k)
+    private static void Tilt(PixelCanvas k)
     {
         var phone = Rotated(C, C, 34, 58, 0.32f);
         k.Fill(new Shape.Polygon(phone).Grow(9).Minus(new Shape.Polygon(Rotated(C, C, 25, 47, 0.32f))), Ink);
@@ -98,7 +98,7 @@ internal static partial class IconPainter
         return new[] { P(-hw, -hh), P(hw, -hh), P(hw, hh), P(-hw, hh) };
     }
 
-    private static void Fire(Canvas k)
+    private static void Fire(PixelCanvas k)
     {
         k.Fill(new Shape.Ring(C, C, 64, 9), Ink);
         Line(k, C, 34, C, 80, 16);
@@ -108,14 +108,14 @@ internal static partial class IconPainter
         k.Fill(new Shape.Circle(C, C, 14), Ink);
     }
 
-    private static void Back(Canvas k)
+    private static void Back(PixelCanvas k)
     {
         Line(k, 78, C, 196, C, 24);
         Line(k, 72, C, 128, 72, 24);
         Line(k, 72, C, 128, 184, 24);
     }
 
-    private static void Close(Canvas k)
+    private static void Close(PixelCanvas k)
     {
         Line(k, 72, 72, 184, 184, 26);
         Line(k, 184, 72, 72, 184, 26);

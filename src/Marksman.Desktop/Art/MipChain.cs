@@ -44,7 +44,7 @@ internal static class MipChain
         return all;
     }
 
-    // Runs for every pixel painted at start-up: compiled optimised at once, as Canvas's loops are.
+    // Runs for every pixel painted at start-up: compiled optimised at once, as PixelCanvas's loops are.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Halve(byte[] px, int src, int sw, int sh, int dst, int dw, int dh)
     {

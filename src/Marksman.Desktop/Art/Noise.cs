@@ -19,7 +19,7 @@ internal static class Noise
     }
 
     /// <summary>Smooth value noise in [0, 1].</summary>
-    // Runs for every pixel painted at start-up: compiled optimised at once, as Canvas's loops are.
+    // Runs for every pixel painted at start-up: compiled optimised at once, as PixelCanvas's loops are.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float Value(float x, float y, int seed)
     {

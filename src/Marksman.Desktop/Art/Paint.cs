@@ -44,7 +44,7 @@ internal readonly struct Paint
         new(Kind.Radial, inner, outer, new Vector2(cx, cy), default, 1f / MathF.Max(r - from, 1e-3f), from);
 
     /// <summary>The premultiplied colour at a canvas point.</summary>
-    // Runs for every pixel painted at start-up: compiled optimised at once, as Canvas's loops are.
+    // Runs for every pixel painted at start-up: compiled optimised at once, as PixelCanvas's loops are.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public Vector4 At(float x, float y)
     {

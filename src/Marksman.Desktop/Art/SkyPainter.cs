@@ -9,12 +9,12 @@ internal static class SkyPainter
     public static void AddTo(SpriteCatalog c)
     {
         c.Add(SpriteNames.DaySky, k => k.VerticalStops(11,
-            (0f, Pal.Hex("#2F6DB8")), (0.45f, Pal.Hex("#6FA9E0")), (0.8f, Pal.Hex("#B9D9F0")), (1f, Pal.Hex("#F3E6CF"))));
+            (0f, ArtPalette.Hex("#2F6DB8")), (0.45f, ArtPalette.Hex("#6FA9E0")), (0.8f, ArtPalette.Hex("#B9D9F0")), (1f, ArtPalette.Hex("#F3E6CF"))));
         c.Add(SpriteNames.DuskSky, k => k.VerticalStops(12,
-            (0f, Pal.Hex("#141A44")), (0.3f, Pal.Hex("#33306E")), (0.55f, Pal.Hex("#6B3F86")),
-            (0.75f, Pal.Hex("#C65A7C")), (0.9f, Pal.Hex("#F58B5E")), (1f, Pal.Hex("#FFC36E"))));
+            (0f, ArtPalette.Hex("#141A44")), (0.3f, ArtPalette.Hex("#33306E")), (0.55f, ArtPalette.Hex("#6B3F86")),
+            (0.75f, ArtPalette.Hex("#C65A7C")), (0.9f, ArtPalette.Hex("#F58B5E")), (1f, ArtPalette.Hex("#FFC36E"))));
         c.Add(SpriteNames.NightSky, k => k.VerticalStops(13,
-            (0f, Pal.Hex("#03051A")), (0.5f, Pal.Hex("#0B1236")), (0.85f, Pal.Hex("#1A2258")), (1f, Pal.Hex("#34316E"))));
+            (0f, ArtPalette.Hex("#03051A")), (0.5f, ArtPalette.Hex("#0B1236")), (0.85f, ArtPalette.Hex("#1A2258")), (1f, ArtPalette.Hex("#34316E"))));
         c.Add(SpriteNames.Sun, PaintSun);
         c.Add(SpriteNames.Moon, PaintMoon);
         c.Add(SpriteNames.Stars, PaintStars, tiles: true);
@@ -22,33 +22,33 @@ internal static class SkyPainter
         c.Add(SpriteNames.CloudB, k => PaintCloud(k, 37, 5));
     }
 
-    private static void PaintSun(Canvas k)
+    private static void PaintSun(PixelCanvas k)
     {
         var c = k.Width / 2f;
-        k.Fill(new Shape.Circle(c, c, c), Paint.Radial(c, c, c, Pal.Hex("#FFD98A").Alpha(0.55f), Pal.Hex("#FF9A5A").Alpha(0f)));
-        k.Fill(new Shape.Circle(c, c, c * 0.62f), Paint.Radial(c, c, c * 0.62f, Pal.Hex("#FFE9A8").Alpha(0.5f), Pal.Hex("#FFB060").Alpha(0f)));
-        k.Fill(new Shape.Circle(c, c, c * 0.38f), Paint.Linear(c, c * 0.62f, c, c * 1.38f, Pal.Hex("#FFF6D8"), Pal.Hex("#FFC46A")), 1.5f);
+        k.Fill(new Shape.Circle(c, c, c), Paint.Radial(c, c, c, ArtPalette.Hex("#FFD98A").Alpha(0.55f), ArtPalette.Hex("#FF9A5A").Alpha(0f)));
+        k.Fill(new Shape.Circle(c, c, c * 0.62f), Paint.Radial(c, c, c * 0.62f, ArtPalette.Hex("#FFE9A8").Alpha(0.5f), ArtPalette.Hex("#FFB060").Alpha(0f)));
+        k.Fill(new Shape.Circle(c, c, c * 0.38f), Paint.Linear(c, c * 0.62f, c, c * 1.38f, ArtPalette.Hex("#FFF6D8"), ArtPalette.Hex("#FFC46A")), 1.5f);
     }
 
-    private static void PaintMoon(Canvas k)
+    private static void PaintMoon(PixelCanvas k)
     {
         var c = k.Width / 2f;
-        k.Fill(new Shape.Circle(c, c, c), Paint.Radial(c, c, c, Pal.Hex("#BFD4FF").Alpha(0.35f), Pal.Hex("#8FA8FF").Alpha(0f)));
+        k.Fill(new Shape.Circle(c, c, c), Paint.Radial(c, c, c, ArtPalette.Hex("#BFD4FF").Alpha(0.35f), ArtPalette.Hex("#8FA8FF").Alpha(0f)));
         var r = c * 0.42f;
-        k.Fill(new Shape.Circle(c, c, r), Paint.Linear(c - r, c - r, c + r, c + r, Pal.Hex("#FAFBFF"), Pal.Hex("#C9D3EE")), 1.5f);
+        k.Fill(new Shape.Circle(c, c, r), Paint.Linear(c - r, c - r, c + r, c + r, ArtPalette.Hex("#FAFBFF"), ArtPalette.Hex("#C9D3EE")), 1.5f);
         (float x, float y, float s)[] craters = { (-0.35f, -0.2f, 0.22f), (0.25f, 0.3f, 0.16f), (0.1f, -0.45f, 0.1f), (-0.1f, 0.5f, 0.09f), (0.45f, -0.1f, 0.08f) };
         foreach (var (x, y, s) in craters)
         {
             var cx = c + x * r;
             var cy = c + y * r;
-            k.Fill(new Shape.Circle(cx, cy, s * r), Paint.Solid(Pal.Hex("#AEB8D6").Alpha(0.55f)), 2.5f, Blend.Atop);
-            k.Fill(new Shape.Circle(cx + s * r * 0.25f, cy + s * r * 0.25f, s * r * 0.7f), Paint.Solid(Pal.Hex("#E9EDFA").Alpha(0.35f)), 2f, Blend.Atop);
+            k.Fill(new Shape.Circle(cx, cy, s * r), Paint.Solid(ArtPalette.Hex("#AEB8D6").Alpha(0.55f)), 2.5f, Blend.Atop);
+            k.Fill(new Shape.Circle(cx + s * r * 0.25f, cy + s * r * 0.25f, s * r * 0.7f), Paint.Solid(ArtPalette.Hex("#E9EDFA").Alpha(0.35f)), 2f, Blend.Atop);
         }
         // Terminator shading: the lower right is turned away from the light.
-        k.Fill(new Shape.Circle(c, c, r), Paint.Linear(c - r * 0.2f, c - r * 0.2f, c + r, c + r, Pal.Navy.Alpha(0f), Pal.Navy.Alpha(0.35f)), 1f, Blend.Atop);
+        k.Fill(new Shape.Circle(c, c, r), Paint.Linear(c - r * 0.2f, c - r * 0.2f, c + r, c + r, ArtPalette.Navy.Alpha(0f), ArtPalette.Navy.Alpha(0.35f)), 1f, Blend.Atop);
     }
 
-    private static void PaintStars(Canvas k)
+    private static void PaintStars(PixelCanvas k)
     {
         var rng = new System.Random(5);
         for (var i = 0; i < 420; i++)
@@ -57,7 +57,7 @@ internal static class SkyPainter
             var y = (float)rng.NextDouble() * k.Height;
             var b = (float)Math.Pow(rng.NextDouble(), 3);
             var r = 0.6f + b * 1.6f;
-            var tint = rng.Next(4) switch { 0 => Pal.Hex("#FFE3B0"), 1 => Pal.Hex("#BFD8FF"), _ => Pal.White };
+            var tint = rng.Next(4) switch { 0 => ArtPalette.Hex("#FFE3B0"), 1 => ArtPalette.Hex("#BFD8FF"), _ => ArtPalette.White };
             var a = 0.35f + 0.65f * b;
             DrawStar(k, x, y, r, tint.Alpha(a));
             // Stars near an edge also appear beyond the opposite edge so the field tiles.
@@ -67,13 +67,13 @@ internal static class SkyPainter
         }
     }
 
-    private static void DrawStar(Canvas k, float x, float y, float r, Vector4 colour)
+    private static void DrawStar(PixelCanvas k, float x, float y, float r, Vector4 colour)
     {
         k.Fill(new Shape.Circle(x, y, r * 3f), Paint.Radial(x, y, r * 3f, colour.Alpha(colour.W * 0.35f), colour.Alpha(0f)));
         k.Fill(new Shape.Circle(x, y, r), colour);
     }
 
-    private static void Twinkle(Canvas k, float x, float y, float r, Vector4 tint)
+    private static void Twinkle(PixelCanvas k, float x, float y, float r, Vector4 tint)
     {
         var len = r * 7f;
         k.Fill(new Shape.Capsule(new Vector2(x - len, y), new Vector2(x + len, y), 0.45f),
@@ -83,7 +83,7 @@ internal static class SkyPainter
     }
 
     /// <summary>A soft white cloud of overlapping puffs; tint it for the time of day.</summary>
-    private static void PaintCloud(Canvas k, int seed, int puffs)
+    private static void PaintCloud(PixelCanvas k, int seed, int puffs)
     {
         var rng = new System.Random(seed);
         var w = k.Width;
@@ -101,11 +101,11 @@ internal static class SkyPainter
         // A flat base under the inner puffs, never poking out beyond the end ones.
         var flat = new Shape.Box(shapes[0].Cx, baseY - h * 0.22f, shapes[^1].Cx, baseY - 4, h * 0.11f);
         // Underside in shade, tops catching the light.
-        var body = Paint.Linear(0, h * 0.1f, 0, baseY, Pal.Hex("#FFFFFF"), Pal.Hex("#C9CCE8"));
+        var body = Paint.Linear(0, h * 0.1f, 0, baseY, ArtPalette.Hex("#FFFFFF"), ArtPalette.Hex("#C9CCE8"));
         foreach (var s in shapes) k.Fill(s, body, 3f);
         k.Fill(flat, body, 8f);
         foreach (var s in shapes)
-            k.Fill(s.Move(-s.R * 0.15f, -s.R * 0.2f).Grow(-s.R * 0.35f), Paint.Solid(Pal.White.Alpha(0.35f)), s.R * 0.5f, Blend.Atop);
-        k.Fill(new Shape.Box(0, 0, w, h, 0), Paint.Linear(0, baseY - h * 0.35f, 0, baseY, Pal.Hex("#9EA3CC").Alpha(0f), Pal.Hex("#9EA3CC").Alpha(0.4f)), 1f, Blend.Atop);
+            k.Fill(s.Move(-s.R * 0.15f, -s.R * 0.2f).Grow(-s.R * 0.35f), Paint.Solid(ArtPalette.White.Alpha(0.35f)), s.R * 0.5f, Blend.Atop);
+        k.Fill(new Shape.Box(0, 0, w, h, 0), Paint.Linear(0, baseY - h * 0.35f, 0, baseY, ArtPalette.Hex("#9EA3CC").Alpha(0f), ArtPalette.Hex("#9EA3CC").Alpha(0.4f)), 1f, Blend.Atop);
     }
 }

@@ -4,7 +4,7 @@ namespace Marksman.Desktop.Art;
 
 internal static partial class SkylinePainter
 {
-    private static void PaintMid(Canvas k, SkylineStyle st)
+    private static void PaintMid(PixelCanvas k, SkylineStyle st)
     {
         var rng = new System.Random(st.Seed + 1);
         var w = k.Width;
@@ -28,9 +28,9 @@ internal static partial class SkylinePainter
         k.Fill(new Shape.Box(0, 0, w, h, 0), Paint.Linear(0, h * 0.55f, 0, h, st.Haze.Alpha(0f), st.Haze.Alpha(0.22f)), 1f, Blend.Atop);
     }
 
-    private static void Tower(Canvas k, SkylineStyle st, System.Random rng, float x, float bw, float top, float h)
+    private static void Tower(PixelCanvas k, SkylineStyle st, System.Random rng, float x, float bw, float top, float h)
     {
-        var face = Pal.Mix(st.Mid, st.MidTop, R(rng, 0f, 0.4f));
+        var face = ArtPalette.Mix(st.Mid, st.MidTop, R(rng, 0f, 0.4f));
         var side = face.Shade(0.72f);
         var sideW = bw * R(rng, 0.12f, 0.22f);
         var frontX1 = x + bw - sideW;
@@ -47,7 +47,7 @@ internal static partial class SkylinePainter
         Windows(k, st, rng, frontX1 + 4, x + bw - 4, top + 18, h, 3);
     }
 
-    private static void Crown(Canvas k, SkylineStyle st, System.Random rng, int kind, float x0, float x1, float top, Vector4 face)
+    private static void Crown(PixelCanvas k, SkylineStyle st, System.Random rng, int kind, float x0, float x1, float top, Vector4 face)
     {
         var cx = (x0 + x1) / 2;
         var bw = x1 - x0;
@@ -80,14 +80,14 @@ internal static partial class SkylinePainter
         }
     }
 
-    private static void Beacon(Canvas k, float x, float y, SkylineStyle st)
+    private static void Beacon(PixelCanvas k, float x, float y, SkylineStyle st)
     {
-        k.Fill(new Shape.Circle(x, y, 10), Paint.Radial(x, y, 10, Pal.Red.Alpha(st.Glow ? 0.8f : 0.35f), Pal.Red.Alpha(0f)));
-        k.Fill(new Shape.Circle(x, y, 2.2f), Pal.Hex("#FF6B6B"));
+        k.Fill(new Shape.Circle(x, y, 10), Paint.Radial(x, y, 10, ArtPalette.Red.Alpha(st.Glow ? 0.8f : 0.35f), ArtPalette.Red.Alpha(0f)));
+        k.Fill(new Shape.Circle(x, y, 2.2f), ArtPalette.Hex("#FF6B6B"));
     }
 
     /// <summary>Window pattern 0 = grid, 1 = horizontal bands, 2 = vertical strips, 3 = narrow side grid.</summary>
-    private static void Windows(Canvas k, SkylineStyle st, System.Random rng, float x0, float x1, float y0, float y1, int pattern)
+    private static void Windows(PixelCanvas k, SkylineStyle st, System.Random rng, float x0, float x1, float y0, float y1, int pattern)
     {
         if (x1 - x0 < 6) return;
         var (ww, wh, gx, gy) = pattern switch

@@ -4,7 +4,7 @@ namespace Marksman.Desktop.Art;
 
 internal static partial class SkylinePainter
 {
-    private static void PaintNear(Canvas k, SkylineStyle st)
+    private static void PaintNear(PixelCanvas k, SkylineStyle st)
     {
         var rng = new System.Random(st.Seed + 2);
         var w = k.Width;
@@ -22,9 +22,9 @@ internal static partial class SkylinePainter
         }
     }
 
-    private static void Rooftop(Canvas k, SkylineStyle st, System.Random rng, float x, float bw, float top, float h, bool sign)
+    private static void Rooftop(PixelCanvas k, SkylineStyle st, System.Random rng, float x, float bw, float top, float h, bool sign)
     {
-        var face = Pal.Mix(st.Near, st.NearTop, R(rng, 0f, 0.5f));
+        var face = ArtPalette.Mix(st.Near, st.NearTop, R(rng, 0f, 0.5f));
         var x1 = x + bw;
         // Roof furniture stands behind the parapet, so it goes first.
         var items = rng.Next(2, 5);
@@ -59,14 +59,14 @@ internal static partial class SkylinePainter
         }
     }
 
-    private static void Railing(Canvas k, float x0, float x1, float y, Vector4 colour)
+    private static void Railing(PixelCanvas k, float x0, float x1, float y, Vector4 colour)
     {
         k.Fill(new Shape.Box(x0, y - 26, x1, y - 23.5f), colour);
         k.Fill(new Shape.Box(x0, y - 14, x1, y - 12.5f), colour.Alpha(0.8f));
         for (var x = x0; x <= x1; x += 34) k.Fill(new Shape.Box(x, y - 26, x + 2.5f, y), colour);
     }
 
-    private static void WaterTank(Canvas k, float x, float top, Vector4 c, SkylineStyle st)
+    private static void WaterTank(PixelCanvas k, float x, float top, Vector4 c, SkylineStyle st)
     {
         var y = top - 30;
         for (var i = 0; i < 3; i++) k.Fill(new Shape.Box(x + 6 + i * 22, y, x + 9 + i * 22, top), c);
@@ -77,7 +77,7 @@ internal static partial class SkylinePainter
         k.Fill(new Shape.Box(x, y - 66, x + 3, y), Paint.Solid(st.Rim.Alpha(0.35f)));
     }
 
-    private static void AirCon(Canvas k, float x, float top, Vector4 c, SkylineStyle st)
+    private static void AirCon(PixelCanvas k, float x, float top, Vector4 c, SkylineStyle st)
     {
         k.Fill(new Shape.Box(x, top - 30, x + 64, top, 3), c);
         k.Fill(new Shape.Circle(x + 20, top - 15, 10), c.Shade(0.6f));
@@ -86,7 +86,7 @@ internal static partial class SkylinePainter
         k.Fill(new Shape.Box(x, top - 30, x + 64, top - 28), Paint.Solid(st.Rim.Alpha(0.4f)));
     }
 
-    private static void Mast(Canvas k, float x, float top, float h, Vector4 c, SkylineStyle st)
+    private static void Mast(PixelCanvas k, float x, float top, float h, Vector4 c, SkylineStyle st)
     {
         var tip = top - h * 0.32f;
         k.Fill(new Shape.Capsule(new Vector2(x, top), new Vector2(x, tip), 2f), c);
@@ -97,7 +97,7 @@ internal static partial class SkylinePainter
         Beacon(k, x, tip, st);
     }
 
-    private static void Dish(Canvas k, float x, float top, Vector4 c, SkylineStyle st)
+    private static void Dish(PixelCanvas k, float x, float top, Vector4 c, SkylineStyle st)
     {
         k.Fill(new Shape.Box(x + 16, top - 22, x + 20, top), c);
         k.Fill(new Shape.Ellipse(x + 18, top - 36, 22, 16).Minus(new Shape.Ellipse(x + 26, top - 40, 20, 16)), c.Shade(1.1f));
@@ -108,27 +108,27 @@ internal static partial class SkylinePainter
     private static readonly string[] SignWords = ["HOTEL", "CAFE", "OPEN", "BAR", "SUSHI", "NEON"];
 
     /// <summary>A rooftop billboard frame with teal neon tubes and a lit word.</summary>
-    private static void NeonSign(Canvas k, float x, float top, float w, float h, SkylineStyle st)
+    private static void NeonSign(PixelCanvas k, float x, float top, float w, float h, SkylineStyle st)
     {
         var y0 = top - h * 0.3f;
         var y1 = top - 24;
         for (var lx = x + 20; lx < x + w - 10; lx += w / 3) k.Fill(new Shape.Box(lx, y1, lx + 5, top), st.Near.Shade(1.4f));
         k.Fill(new Shape.Box(x, y0, x + w, y1, 6), Paint.Linear(0, y0, 0, y1, st.Near.Shade(1.6f), st.Near.Shade(1.1f)));
-        var neon = st.Glow ? Pal.Teal : Pal.Teal.Shade(0.8f);
+        var neon = st.Glow ? ArtPalette.Teal : ArtPalette.Teal.Shade(0.8f);
         var glowA = st.Glow ? 0.55f : 0.2f;
         var frame = new Shape.Box(x + 8, y0 + 8, x + w - 8, y1 - 8, 6);
         k.Fill(frame.Stroke(10), Paint.Solid(neon.Alpha(glowA * 0.6f)), 12f);
-        k.Fill(frame.Stroke(3), Paint.Solid(Pal.Mix(neon, Pal.White, 0.5f)));
+        k.Fill(frame.Stroke(3), Paint.Solid(ArtPalette.Mix(neon, ArtPalette.White, 0.5f)));
         // A word in rose neon tubes: a glow, then the bright tube.
         var word = SignWords[(int)MathF.Abs(x * 0.37f + st.Seed) % SignWords.Length];
         var innerW = w - 56;
         var innerH = y1 - y0 - 34;
         var letter = MathF.Min(innerH * 0.62f, innerW / (0.78f * word.Length));
         var stroke = MathF.Max(3f, letter * 0.13f);
-        var col = st.Glow ? Pal.Rose : Pal.Rose.Shade(0.85f);
+        var col = st.Glow ? ArtPalette.Rose : ArtPalette.Rose.Shade(0.85f);
         var midY = (y0 + y1) / 2;
         var cx = x + w / 2;
         StrokeText.Word(k, word, cx, midY, letter, stroke * 2.6f, col.Alpha(glowA * 0.45f));
-        StrokeText.Word(k, word, cx, midY, letter, stroke, Pal.Mix(col, Pal.White, 0.45f));
+        StrokeText.Word(k, word, cx, midY, letter, stroke, ArtPalette.Mix(col, ArtPalette.White, 0.45f));
     }
 }

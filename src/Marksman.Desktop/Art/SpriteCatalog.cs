@@ -5,14 +5,14 @@ namespace Marksman.Desktop.Art;
 /// <summary>Which painter paints each named sprite, and how the sprite may be stretched.</summary>
 internal sealed class SpriteCatalog
 {
-    internal readonly record struct Entry(string Name, Action<Canvas> Paint, SpriteInfo Info);
+    internal readonly record struct Entry(string Name, Action<PixelCanvas> Paint, SpriteInfo Info);
 
     private readonly List<Entry> entries = new();
 
     public IReadOnlyList<Entry> Entries => entries;
 
     /// <summary>Adds a sprite painted at its natural size.</summary>
-    public void Add(string name, Action<Canvas> paint, int border = 0, bool tiles = false)
+    public void Add(string name, Action<PixelCanvas> paint, int border = 0, bool tiles = false)
     {
         var size = SpriteNames.NaturalSize(name);
         if (size.X <= 0) throw new ArgumentException($"'{name}' is not a sprite name", nameof(name));

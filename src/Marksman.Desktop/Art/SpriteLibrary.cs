@@ -106,7 +106,7 @@ internal sealed class SpriteLibrary
             var e = entries[i];
             var n = e.Info.Width * e.Info.Height;
             var buffer = spare.TryTake(out var free) && free.Length >= n ? free : new Vector4[n];
-            var canvas = new Canvas(e.Info.Width, e.Info.Height, buffer);
+            var canvas = new PixelCanvas(e.Info.Width, e.Info.Height, buffer);
             e.Paint(canvas);
             var rgba = canvas.ToRgba();
             canvas.Release();

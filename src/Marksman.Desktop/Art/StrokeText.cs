@@ -6,7 +6,7 @@ namespace Marksman.Desktop.Art;
 internal static class StrokeText
 {
     /// <summary>Paints <paramref name="word"/> centred on (cx, cy), letters <paramref name="height"/> pixels tall.</summary>
-    public static void Word(Canvas k, string word, float cx, float cy, float height, float stroke, Vector4 colour)
+    public static void Word(PixelCanvas k, string word, float cx, float cy, float height, float stroke, Vector4 colour)
     {
         var advance = height * 0.78f;
         var x = cx - advance * word.Length / 2f + advance * 0.12f;
@@ -17,7 +17,7 @@ internal static class StrokeText
         }
     }
 
-    private static void Letter(Canvas k, char ch, float x, float y, float w, float h, float s, Vector4 c)
+    private static void Letter(PixelCanvas k, char ch, float x, float y, float w, float h, float s, Vector4 c)
     {
         Vector2 P(float u, float v) => new(x + u * w, y + v * h);
         void L(float u0, float v0, float u1, float v1) => k.Fill(new Shape.Capsule(P(u0, v0), P(u1, v1), s / 2), c);

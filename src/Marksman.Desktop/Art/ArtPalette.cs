@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Marksman.Desktop.Art;
 
 /// <summary>The game's dusk-city palette (straight-alpha colours) and colour helpers.</summary>
-internal static class Pal
+internal static class ArtPalette
 {
     public static readonly Vector4 Ink = Hex("#070A1A");
     public static readonly Vector4 Navy = Hex("#0E1533");

@@ -9,16 +9,16 @@ namespace Marksman.Desktop.Art;
 /// The pixel loops are compiled fully optimised at once: painting runs a single time, at
 /// start-up, before tiered compilation would get round to them.
 /// </summary>
-internal sealed class Canvas
+internal sealed class PixelCanvas
 {
     /// <summary>
     /// A clear canvas with pixels of its own. Not from the shared pool: that would keep every size
     /// painted alive for the rest of the run, and each sprite is painted once.
     /// </summary>
-    public Canvas(int width, int height) : this(width, height, new Vector4[width * height]) { }
+    public PixelCanvas(int width, int height) : this(width, height, new Vector4[width * height]) { }
 
     /// <summary>A clear canvas painting into <paramref name="buffer"/> (at least width × height long), which it clears first.</summary>
-    public Canvas(int width, int height, Vector4[] buffer)
+    public PixelCanvas(int width, int height, Vector4[] buffer)
     {
         if (buffer.Length < width * height) throw new ArgumentException("the buffer is smaller than the canvas", nameof(buffer));
         Width = width;
@@ -115,7 +115,7 @@ internal sealed class Canvas
 
     /// <summary>A soft shadow of <paramref name="shape"/> offset by (dx, dy), then nothing else.</summary>
     public void Shadow<T>(in T shape, float dx, float dy, float blur, float alpha = 0.45f) where T : struct, IShape =>
-        Fill(shape.Move(dx, dy), Pal.Rgba(0.02f, 0.02f, 0.08f, alpha), blur);
+        Fill(shape.Move(dx, dy), ArtPalette.Rgba(0.02f, 0.02f, 0.08f, alpha), blur);
 
     /// <summary>
     /// Puts a blurred, offset copy of everything painted so far underneath it (a soft drop
@@ -135,7 +135,7 @@ internal sealed class Canvas
             if (sx >= 0 && sy >= 0 && sx < Width && sy < Height) a[y * Width + x] = Pixels[sy * Width + sx].W;
         }
         for (var pass = 0; pass < 2; pass++) BoxBlur(a, Math.Max(1, blur / 2));
-        var c = colour ?? Pal.Rgba(0.01f, 0.015f, 0.06f);
+        var c = colour ?? ArtPalette.Rgba(0.01f, 0.015f, 0.06f);
         for (var i = 0; i < a.Length; i++)
         {
             var sa = a[i] * alpha;
