@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Marksman.Desktop.Rendering;
 using Marksman.Engine.Core;
+using Marksman.Engine.Hosting;
 
 namespace Marksman.Bench;
 
@@ -20,6 +21,8 @@ internal sealed class TimedRenderer : IFrameRenderer
     public void Prepare() => inner.Prepare();
 
     public void Load() => inner.Load();
+
+    public ITextMeasurer? textMeasurer => inner.textMeasurer;
 
     public void Draw(World world)
     {

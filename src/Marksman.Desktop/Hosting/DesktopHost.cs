@@ -47,18 +47,19 @@ internal sealed class DesktopHost : GameHost
         OpenWindow(window ?? WindowSettings.Default);
         StartupStepDone?.Invoke("window");
         AudioReady = OpenAudio();
-        // Every seam of PlatformInterfaces.cs but the text measurer, which the renderer installs with its font.
-        Supply(new HostPlatform
+        // Every seam of PlatformInterfaces.cs; the text measurer comes with the renderer's font.
+        var platform = new HostPlatform
         {
             ads = ads = new DesktopAds(noAds),
             analytics = new JsonLinesAnalytics(dataPath),
             vibrator = new DesktopVibrator(static () => Raylib.IsGamepadAvailable(0)),
             audio = audio,
             urlOpener = urlOpener,
-        });
+        };
         StartupStepDone?.Invoke("audio and services");
         renderer.Load();
         rendererLoaded = true;
+        Supply(platform with { textMeasurer = renderer.textMeasurer });
         StartupStepDone?.Invoke("renderer load");
     }
 

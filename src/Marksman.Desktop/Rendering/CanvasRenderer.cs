@@ -27,7 +27,6 @@ internal sealed unsafe class CanvasRenderer : IFrameRenderer, ITextMeasurer
     private readonly float[] latinAdvance = new float[256];
     private readonly List<CanvasItem> items = new(256);
     private readonly List<TextLine> labelLines = new(8);
-    private ITextMeasurer? replaced;
     private bool scissorOn;
     private EngineRect scissor;
 
@@ -40,11 +39,12 @@ internal sealed unsafe class CanvasRenderer : IFrameRenderer, ITextMeasurer
         for (var c = 0; c < latinAdvance.Length; c++) latinAdvance[c] = GlyphAdvance(c);
     }
 
+    /// <summary>Nothing to load: the font comes loaded. The host installs this as the text measurer.</summary>
     public void Load()
     {
-        replaced = TextMeasure.measurer;
-        TextMeasure.measurer = this;
     }
+
+    public ITextMeasurer? textMeasurer => this;
 
     public void Draw(World world)
     {
@@ -54,7 +54,7 @@ internal sealed unsafe class CanvasRenderer : IFrameRenderer, ITextMeasurer
 
     public void Unload()
     {
-        if (ReferenceEquals(TextMeasure.measurer, this)) TextMeasure.measurer = replaced!;
+        if (ReferenceEquals(TextMeasure.measurer, this)) TextMeasure.measurer = null!;
     }
 
     /// <summary>Draws every live canvas. Call between BeginDrawing and EndDrawing, after the world.</summary>

@@ -1,4 +1,5 @@
 using Marksman.Engine.Core;
+using Marksman.Engine.Hosting;
 using Marksman.Engine.Rendering;
 using Raylib_cs;
 
@@ -33,6 +34,8 @@ internal sealed class GameRenderer : IFrameRenderer
         canvases = new CanvasRenderer(world.Sprites.Get, font);
         canvases.Load();
     }
+
+    public ITextMeasurer? textMeasurer => canvases;
 
     public void Draw(World frame)
     {

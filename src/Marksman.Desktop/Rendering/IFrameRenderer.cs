@@ -1,4 +1,5 @@
 using Marksman.Engine.Core;
+using Marksman.Engine.Hosting;
 
 namespace Marksman.Desktop.Rendering;
 
@@ -13,6 +14,9 @@ internal interface IFrameRenderer
     void Prepare() { }
 
     void Load();
+
+    /// <summary>Measures text as this renderer draws it, once loaded; null keeps the headless measure.</summary>
+    ITextMeasurer? textMeasurer => null;
     void Draw(World world);
     void Unload();
 }

@@ -4,7 +4,7 @@ namespace Marksman.Engine.Hosting;
 /// What a host supplies of the seams in PlatformInterfaces.cs, handed over at once through
 /// <see cref="GameHost.Supply"/>. A seam left null keeps its headless stand-in.
 /// </summary>
-public sealed class HostPlatform
+public sealed record HostPlatform
 {
     public IVideoAds? ads { get; init; }
     public IAnalytics? analytics { get; init; }
