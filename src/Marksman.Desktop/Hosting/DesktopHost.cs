@@ -34,11 +34,15 @@ internal sealed class DesktopHost : GameHost
     private bool windowOpen;
     private bool rendererLoaded;
 
+    // Made once: a delegate made per frame would allocate on every frame.
+    private readonly Action<float> stepWorld;
+
     /// <param name="noAds">No advert placement is ever ready (--no-ads).</param>
     /// <param name="window">The window to open; null opens the game's usual one.</param>
     public DesktopHost(HostOptions options, IFrameRenderer renderer, bool noAds = false, WindowSettings? window = null) : base(options)
     {
         this.renderer = renderer;
+        stepWorld = world.Step;
         StartupStepDone?.Invoke("engine reset");
         Log.written += DesktopLog.Write;
         renderer.Prepare();
@@ -152,7 +156,7 @@ internal sealed class DesktopHost : GameHost
         else if (autoplay is not null) autoplayInput.Fill(inputState, autoplay.Next());
         else input.Fill(inputState, dt);
         ViewKick.Advance(dt);
-        world.Step(dt);
+        FrameFeed.Run(dt, inputState, stepWorld);
         DrawFrame(capturePath, ref captureError);
     }
 

@@ -52,6 +52,8 @@ public partial class SniperScript
     /// </summary>
     private IEnumerator ShootedTraget(RaycastHit hit, float wait)
     {
+        // Where it struck the target as the ray met it, before the target moves on during the flight.
+        var struckAt = TargetStrikes.LocalPoint(hit.collider, hit.point);
         yield return Wait.Seconds(wait);
         var collider = hit.collider;
         if (collider == null) yield break;
@@ -86,6 +88,7 @@ public partial class SniperScript
                 var local = hole.localPosition;
                 hole.localPosition = new Vector3(local.X, local.Y, -0.1f);
             }
+            TargetStrikes.Report(collider, struckAt, gameObject);
             AddPoints(collider.gameObject);
         }
     }
