@@ -72,6 +72,11 @@ internal sealed class DesktopHost : GameHost
 
     public string? tourFolder { get; init; }
 
+    /// <summary>With --replay and --screenshot: the run ends once the replay's results show their buttons.</summary>
+    public bool endWithReplayResults { get; init; }
+
+    private readonly AutoMarksman resultsWatch = new();
+
     /// <summary>Told the name of each step of the constructor as it finishes (the benchmark times them).</summary>
     internal static Action<string>? StartupStepDone;
 
@@ -134,6 +139,7 @@ internal sealed class DesktopHost : GameHost
             RunFrame(capture ? screenshotPath : null, ref captureError);
             captured |= capture;
             if (last || autoplay is { resultsShown: true }) break;
+            if (endWithReplayResults && ReplaySession.playing is not null && resultsWatch.resultsShown) break;
         }
         // Closed by the player or the game: picture what the window showed last.
         if (screenshotPath is not null && !captured) DrawFrame(screenshotPath, ref captureError);

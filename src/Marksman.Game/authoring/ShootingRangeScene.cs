@@ -77,6 +77,7 @@ public static partial class ShootingRangeScene
             lm.previewPlane = plane;
         });
         BuildInterface(new RangeSceneParts(levelManager, mainCamera));
+        ReplayBadgeTemplate.Build();
     }
 
     /// <summary>Adds the in-game interface to the scene being built; filled by the interface's own part.</summary>

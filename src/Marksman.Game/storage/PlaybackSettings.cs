@@ -7,6 +7,9 @@ namespace Marksman.Game.Storage;
 /// </summary>
 public static class PlaybackSettings
 {
+    /// <summary>A replay is playing: its input is the recorded run's, not the player's.</summary>
+    public static bool active => autoReload is not null;
+
     public static bool? autoReload { get; private set; }
 
     /// <summary>The stored "TchSns" value the run was recorded with.</summary>

@@ -24,9 +24,10 @@ internal static class ReplayRange
     public static ContentSet Content => content ??= WholeLevelTests.LoadShippedContent();
 
     /// <summary>A headless host in the development run (every level open) with the game manager and the range.</summary>
-    public static (HeadlessHost host, GameManager gm) Host(float frameSeconds = 1f / 60f, string? dataPath = null, int seed = 12345)
+    public static (HeadlessHost host, GameManager gm) Host(float frameSeconds = 1f / 60f, string? dataPath = null, int seed = 12345,
+        bool developmentRun = true)
     {
-        var host = new HeadlessHost(new HostOptions { developmentRun = true, frameSeconds = frameSeconds, dataPath = dataPath, seed = seed });
+        var host = new HeadlessHost(new HostOptions { developmentRun = developmentRun, frameSeconds = frameSeconds, dataPath = dataPath, seed = seed });
         var gm = new GameObject("GameManager").AddComponent<GameManager>(g =>
         {
             g.levelManagerScriptable = Content.Catalog;
@@ -72,9 +73,16 @@ internal static class ReplayRange
         return Now();
     }
 
+    /// <summary>Runs until the results panel shows its buttons (the results routine has ended).</summary>
+    public static void UntilButtons(HeadlessHost host) =>
+        Assert.True(host.RunUntil(() => Panel()?.Buttons is { activeSelf: true }, 1200), "the results never showed their buttons");
+
+    public static GameOverPannel? Panel() =>
+        UIManagerScript.instance is { } ui && ui && ui.gameOverPannel is { } p ? p.GetComponent<GameOverPannel>() : null;
+
     public static bool ResultsOpen() => UIManagerScript.instance is { } ui && ui && ui.resultsShown;
 
-    private static Ending Now()
+    public static Ending Now()
     {
         var lm = LevelManager.instance!;
         var gm = GameManager.instance!;
