@@ -76,7 +76,7 @@ public sealed class RunRecorder : Behaviour
         replay = r;
         ReplaySession.playing = r;
         Random.InitState(r.seed);
-        Time.SetClock(r.startTime, r.startRealTime, r.startFrame);
+        Time.SetClock(r.startTime, r.startRealTime);
         PlaybackSettings.Use(r.autoReload, r.touchSensitivity);
         playback = new ReplayFeed(r);
         FrameFeed.current = playback;

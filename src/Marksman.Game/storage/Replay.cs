@@ -30,7 +30,7 @@ public sealed class Replay
     /// <summary>The seed the range's random source starts from.</summary>
     public int seed { get; init; }
 
-    /// <summary>Game time, real time and frame count when the range was built.</summary>
+    /// <summary>Game time, real time and frame count when the range was built; a replay restores the two clocks.</summary>
     public float startTime { get; init; }
 
     public float startRealTime { get; init; }

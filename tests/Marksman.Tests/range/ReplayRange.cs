@@ -45,7 +45,7 @@ internal static class ReplayRange
     /// </summary>
     public static Ending PlayLive(HeadlessHost host, int group, int level, float sessionSeconds = 2000f)
     {
-        Marksman.Engine.Timing.Time.SetClock(sessionSeconds, sessionSeconds, (int)(sessionSeconds * 60f));
+        Marksman.Engine.Timing.Time.SetClock(sessionSeconds, sessionSeconds);
         Assert.Null(LevelLauncher.StartAt(group, level));
         var marksman = new AutoMarksman();
         for (var frames = 0; !ResultsOpen(); frames++)
