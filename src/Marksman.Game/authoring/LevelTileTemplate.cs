@@ -72,8 +72,9 @@ public static class LevelTileTemplate
     // A quiet pill with a bar-chart glyph; it waits hidden until the level has a run on record.
     private static void RecordsControl(RectTransform tile)
     {
-        var button = Ui.Button(tile, "Records", "", Ui.Center, new Vector2(0f, -70f), RecordsSize);
-        button.GetComponent<Image>()!.color = MenuLook.SecondaryTint;
+        var face = Ui.Image(tile, "Records", Ui.Center, new Vector2(0f, -70f), RecordsSize, MenuLook.Teal.WithAlpha(0.22f));
+        face.cornerRadius = RecordsSize.Y / 2f;
+        var button = face.gameObject.AddComponent<Button>();
         float[] heights = [12f, 22f, 16f];
         for (var i = 0; i < 3; i++)
         {

@@ -17,7 +17,7 @@ public static class RecordsPanelTemplate
 
     public static readonly Vector2 WindowSize = new(1640f, 900f);
     public static readonly Vector2 ChartSize = new(680f, 330f);
-    public static readonly Vector2 MapSize = new(700f, 560f);
+    public static readonly Vector2 MapSize = new(700f, 520f);
 
     /// <summary>Builds the panel into the scene being built.</summary>
     public static void Build() => EngineObject.Instantiate(new ObjectTemplate("Records Panel", BuildCanvas));
@@ -46,10 +46,10 @@ public static class RecordsPanelTemplate
             p.chartCaption = Ui.Label(window, "Chart Caption", "LAST RUNS", 26, Ui.Center, new Vector2(-400f, 100f), new Vector2(680f, 36f),
                 TextAnchor.MiddleLeft, MenuLook.TextMuted, bold: true);
             p.chart = Ui.Rect(window, "Chart", Ui.Center, new Vector2(-400f, -105f), ChartSize);
-            p.mapCaption = Ui.Label(window, "Map Caption", "HIT MAP", 26, Ui.Center, new Vector2(390f, 290f), new Vector2(700f, 36f),
+            p.mapCaption = Ui.Label(window, "Map Caption", "HIT MAP", 26, Ui.Center, new Vector2(390f, 250f), new Vector2(700f, 36f),
                 TextAnchor.MiddleLeft, MenuLook.TextMuted, bold: true);
-            p.hitMap = Ui.Rect(window, "Hit Map", Ui.Center, new Vector2(390f, -10f), MapSize);
-            p.verdict = Ui.Label(window, "Grouping", "", 28, Ui.Center, new Vector2(390f, -330f), new Vector2(700f, 44f),
+            p.hitMap = Ui.Rect(window, "Hit Map", Ui.Center, new Vector2(390f, -40f), MapSize);
+            p.verdict = Ui.Label(window, "Grouping", "", 28, Ui.Center, new Vector2(390f, -345f), new Vector2(700f, 44f),
                 color: MenuLook.TextLight, bold: true);
         });
         ChartLegend(window);
@@ -63,7 +63,7 @@ public static class RecordsPanelTemplate
     private static Text Figure(RectTransform window, string name, string caption, float x)
     {
         Ui.Label(window, name + " Caption", caption, 22, Ui.Center, new Vector2(x, 250f), new Vector2(190f, 30f), color: MenuLook.TextMuted);
-        return Ui.Label(window, name, "–", 44, Ui.Center, new Vector2(x, 205f), new Vector2(190f, 56f), color: MenuLook.TextLight, bold: true);
+        return Ui.Label(window, name, "-", 44, Ui.Center, new Vector2(x, 205f), new Vector2(190f, 56f), color: MenuLook.TextLight, bold: true);
     }
 
     private static void ChartLegend(RectTransform window)
@@ -74,7 +74,7 @@ public static class RecordsPanelTemplate
             TextAnchor.MiddleLeft, MenuLook.TextMuted, bold: true);
         var dot = Ui.Image(window, "Legend Accuracy", Ui.Center, new Vector2(-500f, -320f), new Vector2(18f, 18f), MenuLook.Teal);
         dot.cornerRadius = 9f;
-        Ui.Label(window, "Legend Accuracy Caption", "ACCURACY (0–100%)", 22, Ui.Center, new Vector2(-370f, -320f), new Vector2(240f, 30f),
+        Ui.Label(window, "Legend Accuracy Caption", "ACCURACY (0-100%)", 22, Ui.Center, new Vector2(-370f, -320f), new Vector2(240f, 30f),
             TextAnchor.MiddleLeft, MenuLook.TextMuted, bold: true);
     }
 }

@@ -10,7 +10,7 @@ namespace Marksman.Game.Authoring;
 /// </summary>
 public static class ReplayBadgeTemplate
 {
-    public static readonly Vector2 PillSize = new(330f, 124f);
+    public static readonly Vector2 PillSize = new(330f, 140f);
 
     /// <summary>Builds the badge into the scene being built; it hides itself in a live run.</summary>
     public static void Build() =>
@@ -19,15 +19,15 @@ public static class ReplayBadgeTemplate
     private static GameObject BuildCanvas()
     {
         var canvas = MenuKit.Canvas("Replay Canvas", InGameInterface.CanvasOrder + 1);
-        var pill = MenuKit.Panel(canvas, "Badge", MenuKit.TopLeft, new Vector2(40f + PillSize.X / 2f, -250f), PillSize);
+        var pill = MenuKit.Panel(canvas, "Badge", MenuKit.TopLeft, new Vector2(40f + PillSize.X / 2f, -320f), PillSize);
         pill.raycastTarget = false;
-        var dot = MenuKit.Image(pill, "Dot", MenuKit.Left, new Vector2(56f, 18f), new Vector2(30f, 30f), Color.FromHex("#FF4B4B"));
+        var dot = MenuKit.Image(pill, "Dot", MenuKit.Left, new Vector2(56f, 14f), new Vector2(30f, 30f), Color.FromHex("#FF4B4B"));
         dot.cornerRadius = 15f;
         dot.raycastTarget = false;
-        var caption = MenuKit.Label(pill, "Caption", "REPLAY", 46, MenuKit.Center, new Vector2(24f, 18f), new Vector2(220f, 56f),
+        var caption = MenuKit.Label(pill, "Caption", "REPLAY", 46, MenuKit.Center, new Vector2(24f, 14f), new Vector2(220f, 56f),
             TextAnchor.MiddleCenter, MenuLook.TextLight, bold: true);
         caption.raycastTarget = false;
-        var hint = MenuKit.Label(pill, "Leave", "Esc leaves", 26, MenuKit.Center, new Vector2(24f, -30f), new Vector2(220f, 34f),
+        var hint = MenuKit.Label(pill, "Leave", "Esc leaves", 26, MenuKit.Center, new Vector2(24f, -28f), new Vector2(220f, 30f),
             TextAnchor.MiddleCenter, MenuLook.TextMuted);
         hint.raycastTarget = false;
         canvas.gameObject.AddComponent<ReplayBadge>(b =>

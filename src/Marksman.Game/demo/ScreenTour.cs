@@ -97,7 +97,8 @@ public sealed class ScreenTour
 
         yield return Key(WatchRunKey.Key);
         foreach (var f in Until(() => ReplaySession.playing is not null && Active(MarksmanGame.ShootingRangeScene) && !Loading(), "the replay")) yield return f;
-        foreach (var f in Frames(240)) yield return f;
+        // Past the pause the tour pictured (the replay shows it too), with the marksman at work.
+        foreach (var f in Frames(900)) yield return f;
         foreach (var f in Shot(Shots[8])) yield return f;
         yield return Key(KeyCode.Escape);
         foreach (var f in Until(() => Active(MarksmanGame.LevelChooserScene) && !Loading(), "the level chooser after the replay")) yield return f;

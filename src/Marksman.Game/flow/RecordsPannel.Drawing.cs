@@ -12,6 +12,9 @@ public sealed partial class RecordsPannel
 
     private const int MostFaces = 2;
 
+    /// <summary>Share of the chart's height at which 100% accuracy stands, clear of its top edge.</summary>
+    private const float AccuracyTop = 0.94f;
+
     // Score bars and accuracy dots over the last runs, oldest on the left; a line at the points needed.
     private void DrawChart(List<RunRecord> last, Level lvl)
     {
@@ -19,7 +22,7 @@ public sealed partial class RecordsPannel
         Clear(chart);
         var size = chart.sizeDelta;
         var details = lvl.levelDetails;
-        var top = MathF.Max(details.minPointsForStar3, last.Count == 0 ? 1f : last.Max(r => r.score)) * 1.12f;
+        var top = MathF.Max(details.minPointsForStar3, last.Count == 0 ? 1f : last.Max(r => r.score)) * 1.18f;
         var slot = size.X / ChartRuns;
         Box(chart, "Base", new Vector2(0f, -size.Y / 2f), new Vector2(size.X, 2f), mutedColor.WithAlpha(0.5f), 0f);
         var needed = details.pointsNeededToCompleteLevel / top * size.Y;
@@ -32,9 +35,10 @@ public sealed partial class RecordsPannel
             var x = -size.X / 2f + slot * (i + 0.5f);
             var h = MathF.Max(4f, r.score / top * size.Y);
             Box(chart, "Score " + (i + 1), new Vector2(x, -size.Y / 2f + h / 2f), new Vector2(slot * 0.52f, h), scoreColor, 6f);
-            Label(chart, "Score Value " + (i + 1), new Vector2(x, -size.Y / 2f + h + 14f), new Vector2(slot, 24f), 18, scoreColor,
-                Number(MathF.Floor(r.score)));
-            var a = r.accuracy / 100f * size.Y;
+            // The score inside its bar's top, where the accuracy dots (a scale of their own) cannot cover it.
+            Label(chart, "Score Value " + (i + 1), new Vector2(x, -size.Y / 2f + MathF.Max(h - 16f, 14f)), new Vector2(slot * 0.9f, 22f), 17,
+                h > 34f ? Color.FromHex("#062A2C") : scoreColor, Number(MathF.Floor(r.score)));
+            var a = r.accuracy / 100f * size.Y * AccuracyTop;
             Box(chart, "Accuracy " + (i + 1), new Vector2(x, -size.Y / 2f + a), new Vector2(20f, 20f), Color.FromHex("#062A2C"), 10f);
             Box(chart, "Accuracy Dot " + (i + 1), new Vector2(x, -size.Y / 2f + a), new Vector2(14f, 14f), accuracyColor, 7f);
         }
@@ -71,9 +75,13 @@ public sealed partial class RecordsPannel
 
     private void DrawFace(TargetFace face, List<RunRecord.Strike> hits, Vector2 at, Vector2 cell)
     {
-        var bounds = face.bounds;
-        var scale = MathF.Min(cell.X / bounds.width, cell.Y / bounds.height) * 0.9f;
-        var holder = Node(hitMap!, "Face " + face.name, at, bounds.size * scale);
+        // Framed on the scoring face (the zones with a margin, within the whole picture), so the
+        // dots stand apart; the stand and legs are cut off by the cell's edge.
+        var bounds = face.focus;
+        var scale = MathF.Min(cell.X / bounds.width, cell.Y / bounds.height) * 0.94f;
+        var window = Node(hitMap!, "Face " + face.name, at, cell);
+        window.gameObject.AddComponent<RectMask>();
+        var holder = Node(window, "Face", Vector2.Zero, bounds.size * scale);
         Vector2 Place(Vector2 p) => (p - bounds.center) * scale;
         foreach (var part in face.parts)
         {

@@ -71,10 +71,10 @@ public sealed partial class RecordsPannel : Behaviour
         var no = lvl.levelDetails.levelNo.ToString(CultureInfo.InvariantCulture);
         Set(title, "LEVEL " + no + " RECORDS");
         Set(subtitle, missionName);
-        Set(bestScore, all.Count == 0 ? "–" : Number(all.Max(r => r.score)));
-        Set(bestAccuracy, all.Count == 0 ? "–" : all.Max(r => r.accuracy).ToString(CultureInfo.InvariantCulture) + "%");
+        Set(bestScore, all.Count == 0 ? "-" : Number(all.Max(r => r.score)));
+        Set(bestAccuracy, all.Count == 0 ? "-" : all.Max(r => r.accuracy).ToString(CultureInfo.InvariantCulture) + "%");
         Set(runs, all.Count.ToString(CultureInfo.InvariantCulture));
-        Set(lastRun, all.Count == 0 ? "–" : When(all[^1].date));
+        Set(lastRun, all.Count == 0 ? "-" : When(all[^1].date));
         DrawChart(all.Skip(Math.Max(0, all.Count - ChartRuns)).ToList(), lvl);
         Clear(hitMap);
         Set(verdict, "");

@@ -48,6 +48,30 @@ public sealed class TargetFace
         }
     }
 
+    /// <summary>The scoring face: the zones and a margin of half their size around them, within <see cref="bounds"/>.</summary>
+    public Rect focus
+    {
+        get
+        {
+            var all = bounds;
+            if (zones.Count == 0) return all;
+            float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
+            foreach (var z in zones)
+            {
+                x0 = MathF.Min(x0, z.centre.X - z.halfSize.X);
+                y0 = MathF.Min(y0, z.centre.Y - z.halfSize.Y);
+                x1 = MathF.Max(x1, z.centre.X + z.halfSize.X);
+                y1 = MathF.Max(y1, z.centre.Y + z.halfSize.Y);
+            }
+            var margin = MathF.Max(x1 - x0, y1 - y0) * 0.5f;
+            x0 = MathF.Max(all.xMin, x0 - margin);
+            y0 = MathF.Max(all.yMin, y0 - margin);
+            x1 = MathF.Min(all.xMax, x1 + margin);
+            y1 = MathF.Min(all.yMax, y1 + margin);
+            return new Rect(x0, y0, x1 - x0, y1 - y0);
+        }
+    }
+
     /// <summary>
     /// Reads the faces of the targets a level's layout sends: it builds the layout and each target
     /// once, reads their sprites and zones, and destroys them again before any of them runs a frame.

@@ -5,12 +5,13 @@ namespace Marksman.Game.Range;
 
 /// <summary>
 /// Records each world frame of a live run as the host hands it over: its real seconds and its input,
-/// each kept only when it differs from the frame before. Allocates only on a change.
+/// each kept only when it differs from the frame before (<see cref="InputRecorder"/>, which allocates
+/// only a block now and then). <see cref="Finish"/> puts the input into the replay.
 /// </summary>
 internal sealed class RecordingFeed : IFrameFeed
 {
     private readonly Replay replay;
-    private InputFrame? lastInput;
+    private readonly InputRecorder input = new();
     private float lastSeconds = float.NaN;
 
     public RecordingFeed(Replay replay) => this.replay = replay;
@@ -28,13 +29,17 @@ internal sealed class RecordingFeed : IFrameFeed
                 replay.steps.Add(new Replay.StepChange(frame, hostSeconds));
                 lastSeconds = hostSeconds;
             }
-            if (lastInput is null || !lastInput.Matches(state))
-            {
-                lastInput = InputFrame.Capture(state);
-                replay.inputs.Add(new Replay.InputChange(frame, lastInput));
-            }
+            input.Record(frame, state);
             replay.frames = frame + 1;
         }
         step(hostSeconds);
+    }
+
+    /// <summary>Stops recording and writes the input changes into the replay.</summary>
+    public void Finish()
+    {
+        stopped = true;
+        replay.inputs.Clear();
+        foreach (var (frame, frameInput) in input.Changes()) replay.inputs.Add(new Replay.InputChange(frame, frameInput));
     }
 }

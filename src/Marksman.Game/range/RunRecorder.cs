@@ -137,7 +137,7 @@ public sealed class RunRecorder : Behaviour
             if (outcome != replay.outcome) Log.Warning($"the replay ended otherwise than its run: {outcome} instead of {replay.outcome}");
             return;
         }
-        recording!.stopped = true;
+        recording!.Finish();
         if (ReferenceEquals(FrameFeed.current, recording)) FrameFeed.current = null;
         replay.outcome = outcome;
         replay.best = (int)lm.score > bestBefore;
