@@ -148,9 +148,22 @@ internal sealed class DesktopHost : GameHost
         return 1;
     }
 
+    private (int width, int height)? replayWindow;
+
+    // A replay plays the same only at the screen size it was recorded at: the window takes that
+    // size while the replay plays (unless a tour pictures it at two sizes).
+    private void FollowReplayScreen()
+    {
+        var wanted = ReplaySession.playing is not null && ReplaySession.keepRecordedScreen ? ReplaySession.screen : null;
+        if (wanted is { } size && size != replayWindow && (Raylib.GetRenderWidth(), Raylib.GetRenderHeight()) != size)
+            Raylib.SetWindowSize(size.width, size.height);
+        replayWindow = wanted;
+    }
+
     private void RunFrame(string? capturePath, ref string? captureError, bool inputFilled = false)
     {
         if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+        FollowReplayScreen();
         UpdateScreenSize();
         var dt = Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameSeconds);
         if (ads.isShowing)

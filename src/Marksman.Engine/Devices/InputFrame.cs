@@ -48,13 +48,6 @@ public sealed class InputFrame
         Bits(state.mouseHeld), Bits(state.mouseDown), Bits(state.mouseUp), state.mousePosition, state.mouseScrollDelta,
         state.acceleration, state.touches.ToArray());
 
-    /// <summary>Whether <paramref name="state"/> holds exactly this frame; allocates nothing.</summary>
-    public bool Matches(InputState state) =>
-        SameKeys(held, state.held) && SameKeys(down, state.down) && SameKeys(up, state.up)
-        && mouseHeld == Bits(state.mouseHeld) && mouseDown == Bits(state.mouseDown) && mouseUp == Bits(state.mouseUp)
-        && mousePosition == state.mousePosition && scroll == state.mouseScrollDelta && acceleration == state.acceleration
-        && SameTouches(touches, state.touches);
-
     /// <summary>Puts this frame into <paramref name="state"/>, replacing whatever the host put there.</summary>
     public void WriteTo(InputState state)
     {
@@ -86,25 +79,6 @@ public sealed class InputFrame
     }
 
     private static int Bits(bool[] buttons) => (buttons[0] ? 1 : 0) | (buttons[1] ? 2 : 0) | (buttons[2] ? 4 : 0);
-
-    private static bool SameKeys(KeyCode[] keys, bool[] flags)
-    {
-        var n = 0;
-        for (var i = 0; i < flags.Length; i++)
-        {
-            if (!flags[i]) continue;
-            if (n >= keys.Length || keys[n] != (KeyCode)i) return false;
-            n++;
-        }
-        return n == keys.Length;
-    }
-
-    private static bool SameTouches(Touch[] a, List<Touch> b)
-    {
-        if (a.Length != b.Count) return false;
-        for (var i = 0; i < a.Length; i++) if (a[i] != b[i]) return false;
-        return true;
-    }
 
     private static void Fill(bool[] flags, KeyCode[] keys)
     {

@@ -95,6 +95,8 @@ public sealed class ScreenTour
         foreach (var f in Frames(30)) yield return f;
         foreach (var f in Shot(Shots[7])) yield return f;
 
+        // The tour pictures the replay at both window sizes too, so it lets the window change under it.
+        ReplaySession.keepRecordedScreen = false;
         yield return Key(WatchRunKey.Key);
         foreach (var f in Until(() => ReplaySession.playing is not null && Active(MarksmanGame.ShootingRangeScene) && !Loading(), "the replay")) yield return f;
         // Past the pause the tour pictured (the replay shows it too), with the marksman at work.

@@ -13,6 +13,7 @@ internal sealed class RecordingFeed : IFrameFeed
     private readonly Replay replay;
     private readonly InputRecorder input = new();
     private float lastSeconds = float.NaN;
+    private (int width, int height) lastScreen;
 
     public RecordingFeed(Replay replay) => this.replay = replay;
 
@@ -28,6 +29,11 @@ internal sealed class RecordingFeed : IFrameFeed
             {
                 replay.steps.Add(new Replay.StepChange(frame, hostSeconds));
                 lastSeconds = hostSeconds;
+            }
+            if (frame == 0 || (Screen.width, Screen.height) != lastScreen)
+            {
+                lastScreen = (Screen.width, Screen.height);
+                replay.screens.Add(new Replay.ScreenChange(frame, Screen.width, Screen.height));
             }
             input.Record(frame, state);
             replay.frames = frame + 1;

@@ -21,6 +21,7 @@ internal sealed class ReplayFeed : IFrameFeed
     private int frame;
     private int stepAt;
     private int inputAt = -1;
+    private int screenAt;
     private float owed;
 
     public ReplayFeed(Replay replay) => this.replay = replay;
@@ -55,6 +56,11 @@ internal sealed class ReplayFeed : IFrameFeed
             if (n == MostFramesPerHostFrame - 1) owed = MathF.Min(owed, seconds);
             while (inputAt + 1 < replay.inputs.Count && replay.inputs[inputAt + 1].frame <= frame) inputAt++;
             (inputAt >= 0 ? replay.inputs[inputAt].input : InputFrame.Idle).WriteTo(state);
+            while (screenAt + 1 < replay.screens.Count && replay.screens[screenAt + 1].frame <= frame) screenAt++;
+            var size = replay.screens[screenAt];
+            // The run's own screen for its frame: the host's window may differ (and is asked to follow).
+            if (ReplaySession.keepRecordedScreen && (Screen.width, Screen.height) != (size.width, size.height)) Screen.SetSize(size.width, size.height);
+            ReplaySession.screen = (size.width, size.height);
             frame++;
             step(seconds);
         }

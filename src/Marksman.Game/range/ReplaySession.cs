@@ -25,6 +25,15 @@ public static class ReplaySession
     /// <summary>Whether the range was entered behind the loading panel; the flow layer answers, null means loaded at once.</summary>
     public static Func<bool>? enteredBehindLoadingPanel { get; set; }
 
+    /// <summary>
+    /// A replay gives the game its recorded screen size frame by frame (on by default). The screen
+    /// tour turns it off to picture the replay at two window sizes, and the run may then go otherwise.
+    /// </summary>
+    public static bool keepRecordedScreen { get; set; } = true;
+
+    /// <summary>The screen size the playing replay's current frame was recorded at; a window host follows it.</summary>
+    public static (int width, int height)? screen { get; internal set; }
+
     /// <summary>Raised when the viewer leaves a playing replay (Escape).</summary>
     public static event Action? left;
 

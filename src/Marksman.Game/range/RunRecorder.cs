@@ -99,7 +99,11 @@ public sealed class RunRecorder : Behaviour
         if (FrameFeed.current is { } feed && (ReferenceEquals(feed, recording) || ReferenceEquals(feed, playback))) FrameFeed.current = null;
         if (playback is null) return;
         PlaybackSettings.Clear();
-        if (ReferenceEquals(ReplaySession.playing, replay)) ReplaySession.playing = null;
+        if (ReferenceEquals(ReplaySession.playing, replay))
+        {
+            ReplaySession.playing = null;
+            ReplaySession.screen = null;
+        }
     }
 
     protected override void Update()

@@ -14,6 +14,9 @@ public sealed class Replay
     /// <summary>A frame from which the input is <paramref name="input"/> until the next change.</summary>
     public readonly record struct InputChange(int frame, InputFrame input);
 
+    /// <summary>A frame from which the game's screen is <paramref name="width"/> × <paramref name="height"/> pixels until the next change.</summary>
+    public readonly record struct ScreenChange(int frame, int width, int height);
+
     /// <summary>The result a run reached when its results opened.</summary>
     public readonly record struct Outcome(float score, int hits, int shots, int stars);
 
@@ -52,6 +55,12 @@ public sealed class Replay
 
     /// <summary>Ascending frames, the first at frame 0.</summary>
     public List<InputChange> inputs { get; init; } = new();
+
+    /// <summary>
+    /// The screen's size in pixels, ascending frames, the first at frame 0: the pointer is in pixels
+    /// and the view's width follows the window's shape, so a run plays the same only at its sizes.
+    /// </summary>
+    public List<ScreenChange> screens { get; init; } = new();
 
     public Outcome outcome { get; set; }
 

@@ -118,6 +118,16 @@ public static class ReplayFile
             w.WriteEndArray();
         }
         w.WriteEndArray();
+        w.WriteStartArray("screens");
+        foreach (var c in r.screens)
+        {
+            w.WriteStartArray();
+            w.WriteNumberValue(c.frame);
+            w.WriteNumberValue(c.width);
+            w.WriteNumberValue(c.height);
+            w.WriteEndArray();
+        }
+        w.WriteEndArray();
         w.WriteStartArray("input");
         var before = InputFrame.Idle;
         foreach (var c in r.inputs)

@@ -13,6 +13,8 @@ internal static class ReplayReader
     /// <summary>Longest world step a host takes, with room for rounding (real seconds).</summary>
     private const float MostStepSeconds = 0.25f;
 
+    private const int MostPixels = 16384;
+
     public static Replay? Read(JsonElement root, out string? refusal)
     {
         refusal = null;
@@ -40,6 +42,18 @@ internal static class ReplayReader
             steps.Add(new Replay.StepChange(frame, seconds));
         }
         if (steps.Count == 0) return Fail("it holds no frame step", out refusal);
+
+        var screens = new List<Replay.ScreenChange>();
+        foreach (var c in root.GetProperty("screens").EnumerateArray())
+        {
+            var frame = c[0].GetInt32();
+            int width = c[1].GetInt32(), height = c[2].GetInt32();
+            if (frame < 0 || frame >= frames || (screens.Count == 0 ? frame != 0 : frame <= screens[^1].frame))
+                return Fail("its screen sizes are out of order", out refusal);
+            if (width is < 1 or > MostPixels || height is < 1 or > MostPixels) return Fail("it holds a screen size no window has", out refusal);
+            screens.Add(new Replay.ScreenChange(frame, width, height));
+        }
+        if (screens.Count == 0) return Fail("it holds no screen size", out refusal);
 
         var inputs = new List<Replay.InputChange>();
         var before = InputFrame.Idle;
@@ -74,6 +88,7 @@ internal static class ReplayReader
             frames = frames,
             steps = steps,
             inputs = inputs,
+            screens = screens,
             outcome = new Replay.Outcome(Finite(outcome.GetProperty("score").GetSingle()), outcome.GetProperty("hits").GetInt32(),
                 outcome.GetProperty("shots").GetInt32(), outcome.GetProperty("stars").GetInt32()),
             best = root.GetProperty("best").GetBoolean(),

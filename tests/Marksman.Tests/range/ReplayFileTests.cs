@@ -22,6 +22,7 @@ public class ReplayFileTests
             content = new string('a', 64), group = 1, level = 4, seed = -123456789, startTime = 2000.0166f, startRealTime = 2001.5f,
             startFrame = 120001, autoReload = true, touchSensitivity = 0.35f, pacedEntry = true, frames = 300,
             steps = [new(0, 1f / 60f), new(10, 0.0171234f)],
+            screens = [new(0, 1280, 720), new(7, 800, 600)],
             inputs = [new(0, InputFrame.Idle), new(3, held), new(4, moved), new(9, InputFrame.Idle)],
             outcome = new Replay.Outcome(412.7f, 17, 20, 2), best = true,
             recordedAt = new DateTime(2026, 5, 1, 12, 30, 45, 123, DateTimeKind.Utc),
@@ -40,6 +41,7 @@ public class ReplayFileTests
             (back.content, back.group, back.level, back.seed, back.startTime, back.startRealTime, back.startFrame, back.autoReload,
                 back.touchSensitivity, back.pacedEntry, back.frames, back.outcome, back.best, back.recordedAt));
         Assert.Equal(r.steps, back.steps);
+        Assert.Equal(r.screens, back.screens);
         Assert.Equal(r.inputs.Count, back.inputs.Count);
         for (var i = 0; i < r.inputs.Count; i++)
         {
@@ -73,6 +75,7 @@ public class ReplayFileTests
             { "frames out of order", Pack(json.Replace("{\"f\":4,", "{\"f\":2,")) },
             { "an unknown key", Pack(json.Replace("\"held\":[\"F\"]", "\"held\":[\"Telescope\"]")) },
             { "a step no host takes", Pack(json.Replace("[10,0.0171234]", "[10,40]")) },
+            { "a screen no window has", Pack(json.Replace("[7,800,600]", "[7,800,0]")) },
             { "an input past the run", Pack(json.Replace("{\"f\":9,", "{\"f\":900,")) },
             { "no content version", Pack(json.Replace(new string('a', 64), "abc")) },
             { "a field missing", Pack(json.Replace("\"seed\":-123456789,", "")) },

@@ -25,9 +25,12 @@ internal static class ReplayRange
 
     /// <summary>A headless host in the development run (every level open) with the game manager and the range.</summary>
     public static (HeadlessHost host, GameManager gm) Host(float frameSeconds = 1f / 60f, string? dataPath = null, int seed = 12345,
-        bool developmentRun = true)
+        bool developmentRun = true, int width = 1920, int height = 1080)
     {
-        var host = new HeadlessHost(new HostOptions { developmentRun = developmentRun, frameSeconds = frameSeconds, dataPath = dataPath, seed = seed });
+        var host = new HeadlessHost(new HostOptions
+        {
+            developmentRun = developmentRun, frameSeconds = frameSeconds, dataPath = dataPath, seed = seed, screenWidth = width, screenHeight = height,
+        });
         var gm = new GameObject("GameManager").AddComponent<GameManager>(g =>
         {
             g.levelManagerScriptable = Content.Catalog;

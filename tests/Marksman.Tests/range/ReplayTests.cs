@@ -33,10 +33,11 @@ public class ReplayTests
         Assert.Equal(live.frames, fromFile.frames);
         Assert.Equal(new Replay.Outcome(live.score, live.hits, live.shots, live.stars), fromFile.outcome);
 
-        // The recorded step, then a slower and a faster host: the replay runs its own frames either way.
-        foreach (var hostStep in new[] { 1f / 60f, 1f / 30f, 1f / 144f })
+        // The recorded step, then a slower and a faster host, and a window of another shape: the
+        // replay runs its own frames at its own screen size either way.
+        foreach (var (hostStep, width, height) in new[] { (1f / 60f, 1920, 1080), (1f / 30f, 1920, 1080), (1f / 144f, 800, 600) })
         {
-            var (host, gm) = ReplayRange.Host(hostStep, seed: 999);
+            var (host, gm) = ReplayRange.Host(hostStep, seed: 999, width: width, height: height);
             using (host)
             {
                 var again = ReplayRange.PlayBack(host, gm, fromFile);
