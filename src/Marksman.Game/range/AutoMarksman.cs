@@ -168,7 +168,7 @@ public sealed class AutoMarksman
     private static float DragGain()
     {
         var touch = GameManager.instance?.currentLevel?.touchSettings;
-        var gain = DataManager.GetFloat("TchSns", 0f) + (touch?.touchSensvity ?? 1f);
+        var gain = GameManager.touchSensitivity + (touch?.touchSensvity ?? 1f);
         return gain > 0.05f ? gain : 1f;
     }
 

@@ -69,7 +69,7 @@ public partial class ToughScriptForSnipper : Behaviour, IInit<ToughScriptForSnip
             SwitchOffAnim();
         }
         var touch = GameManager.instance?.currentLevel?.touchSettings;
-        sensvity = DataManager.GetFloat("TchSns", 0f) + (touch?.touchSensvity ?? 0f);
+        sensvity = GameManager.touchSensitivity + (touch?.touchSensvity ?? 0f);
         interactable = true;
         if (anim is not null) anim.speed = touch?.animatorSpeed ?? 1f;
     }
