@@ -10,7 +10,11 @@ public sealed class HeadlessHost : GameHost
 {
     public HeadlessHost(HostOptions? options = null) : base(options ?? new HostOptions())
     {
+        stepWorld = world.Step;
     }
+
+    // Made once: a delegate made per frame would allocate on every frame.
+    private readonly Action<float> stepWorld;
 
     public ScriptedInput input { get; } = new();
 
@@ -21,7 +25,7 @@ public sealed class HeadlessHost : GameHost
     {
         input.Apply(inputState);
         var errorsBefore = CountExceptions();
-        world.Step(options.frameSeconds);
+        FrameFeed.Run(options.frameSeconds, inputState, stepWorld);
         world.RunGui();
         if (options.failOnException && CountExceptions() > errorsBefore)
         {

@@ -23,7 +23,7 @@ public static class StaticReset
     {
         Time.Reset, Input.Reset, Screen.Reset,
         LayerMask.Reset, Application.Reset, PreferenceStore.Reset, Log.Reset, PlatformServices.Reset,
-        Interface.InterfaceStatics.Reset, Audio.AudioSystem.Reset,
+        Interface.InterfaceStatics.Reset, Audio.AudioSystem.Reset, FrameFeed.Reset,
     };
 
     /// <summary>Engine state a starting value cannot put back (the component registries) registers its reset here.</summary>

@@ -169,7 +169,7 @@ public sealed class AutoMarksman
     private static float DragGain()
     {
         var touch = GameManager.instance.Alive()?.currentLevel.Alive()?.touchSettings;
-        var gain = DataManager.GetFloat(StoredKeys.TouchSensitivity, StoredKeys.TouchSensitivityDefault) + (touch?.touchSensvity ?? 1f);
+        var gain = GameManager.touchSensitivity + (touch?.touchSensvity ?? 1f);
         return gain > 0.05f ? gain : 1f;
     }
 

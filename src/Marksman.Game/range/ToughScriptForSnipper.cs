@@ -69,7 +69,7 @@ public partial class ToughScriptForSnipper : Behaviour, IInit<ToughScriptForSnip
             SwitchOffAnim();
         }
         var touch = GameManager.instance.Alive()?.currentLevel.Alive()?.touchSettings;
-        sensvity = DataManager.GetFloat(StoredKeys.TouchSensitivity, StoredKeys.TouchSensitivityDefault) + (touch?.touchSensvity ?? 0f);
+        sensvity = GameManager.touchSensitivity + (touch?.touchSensvity ?? 0f);
         interactable = true;
         if (anim.IsAlive()) anim.speed = touch?.animatorSpeed ?? 1f;
     }

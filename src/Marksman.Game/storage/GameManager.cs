@@ -45,7 +45,12 @@ public class GameManager : Behaviour
 
     public static bool vibration => DataManager.GetInt(StoredKeys.Vibration, StoredKeys.VibrationDefault) == 1;
     public static bool music => DataManager.GetInt(StoredKeys.Music, StoredKeys.MusicDefaultForGameManager) == 1;
-    public static bool autoReload => DataManager.GetInt(StoredKeys.AutoReload, StoredKeys.AutoReloadDefaultForGameManager) == 1;
+    public static bool autoReload =>
+        PlaybackSettings.autoReload ?? DataManager.GetInt(StoredKeys.AutoReload, StoredKeys.AutoReloadDefaultForGameManager) == 1;
+
+    /// <summary>The player's aiming sensitivity ("TchSns"), or a replay's recorded one.</summary>
+    public static float touchSensitivity =>
+        PlaybackSettings.touchSensitivity ?? DataManager.GetFloat(StoredKeys.TouchSensitivity, StoredKeys.TouchSensitivityDefault);
     public static int bombs => PrefManager.GettBomb();
 
     protected override void Awake()
