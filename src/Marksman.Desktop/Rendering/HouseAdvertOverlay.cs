@@ -8,8 +8,8 @@ namespace Marksman.Desktop.Rendering;
 /// <summary>
 /// Draws the house advert over the whole window and takes its input: a city skyline of one of our
 /// missions seen through a scope, the mission's name, and a close control at the top right that
-/// skips during the countdown and closes after it. A click on the control or Escape closes the
-/// advert when released, so the press never reaches the game once it resumes.
+/// skips during the countdown and closes after it. A click on the control, Escape, Enter or the gamepad's A or B closes
+/// the advert when released, so the press never reaches the game once it resumes.
 /// </summary>
 internal sealed partial class HouseAdvertOverlay : IDisposable
 {
@@ -56,14 +56,23 @@ internal sealed partial class HouseAdvertOverlay : IDisposable
         if (WantsClose(hover) || (closeWhenDone && ads.countdownOver)) ads.Close();
     }
 
+    // The close control is the advert's only control, so it always has the focus: Enter or the
+    // gamepad's A press it, Escape or B go back, which here is the same.
+    private static readonly KeyboardKey[] CloseKeys = [KeyboardKey.Escape, KeyboardKey.Enter, KeyboardKey.KpEnter];
+    private static readonly GamepadButton[] CloseButtons = [GamepadButton.RightFaceDown, GamepadButton.RightFaceRight, GamepadButton.MiddleRight];
+
     private bool WantsClose(bool hover)
     {
         if (Raylib.IsMouseButtonPressed(MouseButton.Left)) clickArmed = hover;
-        if (Raylib.IsKeyPressed(KeyboardKey.Escape)) escapeArmed = true;
+        var pad = Raylib.IsGamepadAvailable(0);
+        foreach (var k in CloseKeys) if (Raylib.IsKeyPressed(k)) escapeArmed = true;
+        if (pad) foreach (var b in CloseButtons) if (Raylib.IsGamepadButtonPressed(0, b)) escapeArmed = true;
         var clicked = clickArmed && hover && Raylib.IsMouseButtonReleased(MouseButton.Left);
-        var escaped = escapeArmed && Raylib.IsKeyReleased(KeyboardKey.Escape);
+        var released = false;
+        foreach (var k in CloseKeys) released |= Raylib.IsKeyReleased(k);
+        if (pad) foreach (var b in CloseButtons) released |= Raylib.IsGamepadButtonReleased(0, b);
         if (Raylib.IsMouseButtonReleased(MouseButton.Left)) clickArmed = false;
-        return clicked || escaped;
+        return clicked || (escapeArmed && released);
     }
 
     private static Rectangle CloseRect(int w, int h)

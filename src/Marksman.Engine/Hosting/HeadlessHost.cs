@@ -10,7 +10,11 @@ public sealed class HeadlessHost : GameHost
 {
     public HeadlessHost(HostOptions? options = null) : base(options ?? new HostOptions())
     {
+        Services.PlatformServices.window = window;
     }
+
+    /// <summary>Records the window changes the game asks for.</summary>
+    public HeadlessWindow window { get; } = new();
 
     public ScriptedInput input { get; } = new();
 

@@ -19,4 +19,7 @@ internal static class OpenPanels
 
     /// <summary>A panel above the scene's own is open: the scene must leave the back key alone.</summary>
     public static bool AboveScene() => Loading() || PopUp();
+
+    /// <summary>The options panel is open (or closed this frame); it takes the back key itself.</summary>
+    public static bool Options() => OptionsPanel.IsOpenOrJustClosed();
 }
