@@ -9,6 +9,7 @@ using Marksman.Engine.Rendering;
 using Marksman.Engine.Services;
 using Marksman.Game.Demo;
 using Marksman.Game.Range;
+using Marksman.Game.Storage;
 using Raylib_cs;
 
 namespace Marksman.Desktop.Hosting;
@@ -48,6 +49,7 @@ internal sealed class DesktopHost : GameHost
         PlatformServices.analytics = new JsonLinesAnalytics(dataPath);
         PlatformServices.ads = ads = new DesktopAds(noAds);
         PlatformServices.vibrator = new DesktopVibrator(static () => Raylib.IsGamepadAvailable(0));
+        PlatformServices.window = new DesktopWindow();
         StartupStepDone?.Invoke("audio and services");
         renderer.Load();
         rendererLoaded = true;
@@ -67,6 +69,9 @@ internal sealed class DesktopHost : GameHost
     public ScreenTour? tour { get; init; }
 
     public string? tourFolder { get; init; }
+
+    /// <summary>Writes the window's size, place and mode to the options file at the end of the run.</summary>
+    public bool rememberWindow { get; init; }
 
     /// <summary>Told the name of each step of the constructor as it finishes (the benchmark times them).</summary>
     internal static Action<string>? StartupStepDone;
@@ -88,8 +93,9 @@ internal sealed class DesktopHost : GameHost
         // Escape is the game's back key, not a way out of the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(CommandLine.MinWindow.Width, CommandLine.MinWindow.Height);
-        var refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
-        Raylib.SetTargetFPS(!window.VSync ? 0 : refresh > 0 ? refresh : 60);
+        DesktopWindow.PlaceAt(window.X, window.Y);
+        DesktopWindow.SetMode(window.Mode);
+        Raylib.SetTargetFPS(DesktopWindow.TargetFps(window.VSync, window.FrameRateCap));
         UpdateScreenSize();
     }
 
@@ -141,7 +147,15 @@ internal sealed class DesktopHost : GameHost
     private void RunFrame(string? capturePath, ref string? captureError, bool inputFilled = false)
     {
         var scripted = inputFilled || autoplay is not null;
-        if (scripted ? Raylib.IsKeyPressed(KeyboardKey.F11) : input.TakeFullScreenToggle()) Raylib.ToggleBorderlessWindowed();
+        if (scripted ? Raylib.IsKeyPressed(KeyboardKey.F11) : input.TakeFullScreenToggle())
+        {
+            Raylib.ToggleBorderlessWindowed();
+            // The options panel shows, and the next run opens in, the mode F11 chose.
+            if (!scripted) PlayerOptionsFile.Save(PlayerOptionsFile.current with
+            {
+                windowMode = DesktopWindow.IsBorderless ? WindowMode.Borderless : WindowMode.Windowed,
+            });
+        }
         UpdateScreenSize();
         var dt = Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameSeconds);
         if (ads.isShowing)
@@ -210,6 +224,7 @@ internal sealed class DesktopHost : GameHost
 
     public override void Dispose()
     {
+        if (windowOpen && rememberWindow) PlayerOptionsFile.Save(DesktopWindow.Remember(PlayerOptionsFile.current));
         if (rendererLoaded) renderer.Unload();
         advert.Dispose();
         AudioSystem.backend = null;

@@ -34,8 +34,11 @@ public static class EventSystem
     /// <summary>The control the keyboard and gamepad focus rests on, or null when no menu control can take it.</summary>
     public static Selectable? focused => FocusNavigator.current;
 
-    /// <summary>Puts the keyboard and gamepad focus on a control (it keeps it while it can take the focus).</summary>
-    public static void SetFocus(Selectable control) => FocusNavigator.MoveFocusTo(control);
+    /// <summary>
+    /// Puts the keyboard and gamepad focus on a control of a panel being opened; when the panel
+    /// closes, the focus goes back to where it was.
+    /// </summary>
+    public static void SetFocus(Selectable control) => FocusNavigator.FocusFromCode(control);
 
     internal static void Reset()
     {

@@ -26,7 +26,7 @@ internal static class FocusNavigator
     private static Selectable? focused;
     private static Selectable? pressed;
 
-    internal static Selectable? current => focused is not null && focused ? focused : null;
+    internal static Selectable? current => focused is not null && focused && focused.isActiveAndEnabled ? focused : null;
 
     internal static void EnsureInstalled()
     {
@@ -48,6 +48,13 @@ internal static class FocusNavigator
 
     /// <summary>A press of the mouse or a finger takes the focus to the control, scrolling nothing.</summary>
     internal static void FocusByPointer(Selectable s) => focused = s;
+
+    /// <summary>The game puts the focus on a control of a panel it opens; the focus comes back when the panel goes.</summary>
+    internal static void FocusFromCode(Selectable s)
+    {
+        if (!ReferenceEquals(s, focused)) Leave();
+        MoveFocusTo(s);
+    }
 
     /// <summary>Puts the focus on a control and scrolls it into view.</summary>
     internal static void MoveFocusTo(Selectable s)
@@ -262,7 +269,8 @@ internal static class FocusNavigator
         return from;
     }
 
-    // The closest control ahead in the direction, a sideways step counting double.
+    // The closest control ahead in the direction: the nearest row (or column) first, a sideways
+    // distance counting half, so a caption's control across the panel beats a button far below.
     private static Selectable? Nearest(Selectable from, Vector2 dir)
     {
         var origin = Centre(from);
@@ -279,8 +287,9 @@ internal static class FocusNavigator
             var reach = dir.X != 0f ? (source.width + r.width) * 0.25f : (source.height + r.height) * 0.25f;
             if (along <= reach) continue;
             var across = MathF.Abs(dir.X != 0f ? d.Y : d.X);
-            var score = along + 2f * across;
-            if (score < bestScore)
+            var score = along + 0.5f * across;
+            // Two equally near (a row of two under one): the first in reading order.
+            if (score < bestScore - 0.5f || (best is not null && score <= bestScore + 0.5f && ReadsBefore(c, best)))
             {
                 bestScore = score;
                 best = c;

@@ -7,18 +7,18 @@ internal static class ControlsTable
 
     public static readonly Row[] Rows =
     [
-        new("Aim by dragging", "Hold the left button and drag", "—"),
+        new("Aim by dragging", "Hold the left button and drag", "-"),
         new("Aim by tilting (tilt mode)", "Arrow keys or W A S D", "Left stick"),
         new("Fire", "F, Space, right button", "Right trigger"),
         new("Reload", "R", "X"),
         new("Switch weapon", "Q or Tab", "Y"),
-        new("Touch / tilt aiming", "T", "—"),
+        new("Touch / tilt aiming", "T", "-"),
         new("Back, pause", "Escape", "B or Start"),
         new("Paused: resume, restart, missions", "Enter or Space, R, M", "A"),
         new("Results: restart, missions, next", "R, M, Enter", "X, Y, A"),
         new("Menus: move, press, back", "Arrows or Tab, Enter, Escape", "D-pad or left stick, A, B"),
         new("Options: change the focused value", "Left, Right", "D-pad left, right"),
-        new("Options: previous, next page", "—", "LB, RB"),
-        new("Full screen", "F11", "—"),
+        new("Options: previous, next page", "-", "LB, RB"),
+        new("Full screen", "F11", "-"),
     ];
 }

@@ -23,25 +23,25 @@ public static partial class InGameInterface
             a.updateMode = AnimatorUpdateMode.UnscaledTime;
         });
 
-        var card = MenuKit.Panel(rect, HudAnimations.PauseCard, MenuKit.Center, Vector2.Zero, new Vector2(660f, 800f));
+        var card = MenuKit.Panel(rect, HudAnimations.PauseCard, MenuKit.Center, Vector2.Zero, new Vector2(660f, 760f));
         card.raycastTarget = false;
         MenuKit.Label(card, "Title", "PAUSED", 72, MenuKit.Top, new Vector2(0f, -96f), new Vector2(560f, 90f), bold: true);
         MenuKit.Label(card, "Hint", "The range waits for you", 28, MenuKit.Top, new Vector2(0f, -160f), new Vector2(560f, 40f),
             color: MenuLook.TextMuted);
 
-        var size = new Vector2(460f, 100f);
-        var resume = MenuKit.Button(card, "Resume", "RESUME", MenuKit.Center, new Vector2(0f, 50f), size, primary: true);
+        var size = new Vector2(460f, 96f);
+        var resume = MenuKit.Button(card, "Resume", "RESUME", MenuKit.Center, new Vector2(0f, 80f), size, primary: true);
         resume.preferredFocus = true;
         resume.onClick.AddListener(panel.ResumeBtn);
         InterfaceKit.KeyHint(resume, PauseKeys.ResumeHint, InterfaceKit.Right, new Vector2(-72f, 0f));
-        var restart = MenuKit.Button(card, "Restart", "RESTART", MenuKit.Center, new Vector2(0f, -68f), size);
+        var restart = MenuKit.Button(card, "Restart", "RESTART", MenuKit.Center, new Vector2(0f, -36f), size);
         restart.onClick.AddListener(panel.RestartBtn);
         InterfaceKit.KeyHint(restart, PauseKeys.RestartHint, InterfaceKit.Right, new Vector2(-44f, 0f));
         // It leaves for the level chooser, as the results panel's MISSIONS does.
-        var missions = MenuKit.Button(card, "Main Menu", "MISSIONS", MenuKit.Center, new Vector2(0f, -186f), size);
+        var missions = MenuKit.Button(card, "Main Menu", "MISSIONS", MenuKit.Center, new Vector2(0f, -152f), size);
         missions.onClick.AddListener(panel.MainMenu);
         InterfaceKit.KeyHint(missions, PauseKeys.MissionsHint, InterfaceKit.Right, new Vector2(-44f, 0f));
-        options = MenuKit.Button(card, "Options", "OPTIONS", MenuKit.Center, new Vector2(0f, -304f), size);
+        options = MenuKit.Button(card, "Options", "OPTIONS", MenuKit.Center, new Vector2(0f, -268f), size);
         return rect.gameObject;
     }
 }

@@ -12,8 +12,8 @@ namespace Marksman.Game.Authoring;
 internal static class OptionsPanelTemplate
 {
     private static readonly Vector2 WindowSize = new(1400f, 900f);
-    private const float RowTop = 250f;
-    private const float RowStep = 112f;
+    private const float RowTop = 290f;
+    private const float RowStep = 105f;
     private const float ControlX = 300f;
 
     public static OptionsPanel Build(Component canvas)
@@ -118,7 +118,7 @@ internal static class OptionsPanelTemplate
     {
         Caption(page, name, caption, row);
         var at = new Vector2(ControlX, RowY(row));
-        var box = Ui.Button(page, name + " Stepper", "", Ui.Top, at, new Vector2(400f, 84f));
+        var box = Ui.Button(page, name + " Stepper", "", Ui.Top, at, new Vector2(420f, 84f));
         var value = Ui.Label(box, "Value", "", 34, Ui.Center, new Vector2(0f, 2f), new Vector2(260f, 60f), bold: true);
         value.raycastTarget = false;
         var stepper = box.gameObject.AddComponent<OptionStepper>(s => s.valueText = value);
@@ -131,9 +131,12 @@ internal static class OptionsPanelTemplate
     // The arrows are for the mouse; the keys step the box itself.
     private static void Arrow(Button box, string name, string glyph, float side, Action step)
     {
-        var arrow = Ui.Button(box, name, glyph, Ui.Center, new Vector2(side * 158f, 0f), new Vector2(72f, 72f), primary: true, fontSize: 40);
+        var hit = Ui.Image(box, name, Ui.Center, new Vector2(side * 160f, 0f), new Vector2(76f, 76f), Color.clear);
+        var arrow = hit.gameObject.AddComponent<Button>();
         arrow.navigable = false;
         arrow.onClick.AddListener(step);
+        Ui.Label(hit, "Glyph", glyph, 46, Ui.Center, new Vector2(0f, 3f), new Vector2(60f, 64f), color: MenuLook.Gold, bold: true)
+            .raycastTarget = false;
     }
 
     private static Toggle ToggleRow(Transform page, string name, string caption, float row)

@@ -28,7 +28,7 @@ public sealed class ScreenTour
 
     /// <summary>The names of the screenshots, in the order the tour takes them.</summary>
     public static readonly string[] Shots =
-        { "01-main-menu", "02-settings", "03-loading", "04-missions", "05-levels", "06-range", "07-pause", "08-results" };
+        { "01-main-menu", "02-settings", "02b-options", "02c-keys", "03-loading", "04-missions", "05-levels", "06-range", "07-pause", "08-results" };
 
     /// <summary>The small 4:3 window every screen is pictured at as well, right after its picture at the opening size.</summary>
     public static readonly (int width, int height) SmallWindow = (800, 600);
@@ -56,27 +56,39 @@ public sealed class ScreenTour
         yield return Key(KeyCode.Escape);
         foreach (var f in Frames(60)) yield return f;
 
+        // The options by the keys alone, as a player without a mouse reaches them: from PLAY down
+        // up to PLAY, down to SETTINGS, right to OPTIONS, Enter; then along the tabs to KEYS.
+        foreach (var f in Keys(KeyCode.UpArrow, KeyCode.DownArrow, KeyCode.RightArrow, KeyCode.Return)) yield return f;
+        foreach (var f in Until(() => GameObject.FindObjectOfType<OptionsPanel>() is not null, "the options panel")) yield return f;
+        foreach (var f in Frames(20)) yield return f;
+        foreach (var f in Shot(Shots[2])) yield return f;
+        foreach (var f in Keys(KeyCode.RightArrow, KeyCode.RightArrow, KeyCode.RightArrow, KeyCode.Return)) yield return f;
+        foreach (var f in Frames(10)) yield return f;
+        foreach (var f in Shot(Shots[3])) yield return f;
+        yield return Key(KeyCode.Escape);
+        foreach (var f in Frames(30)) yield return f;
+
         foreach (var f in Click(() => Named("Play Button"), "the play button")) yield return f;
         foreach (var f in Until(Loading, "the loading screen")) yield return f;
         foreach (var f in Frames(12)) yield return f;
-        foreach (var f in Shot(Shots[2])) yield return f;
+        foreach (var f in Shot(Shots[4])) yield return f;
 
         foreach (var f in Until(() => Active(MarksmanGame.LevelChooserScene) && !Loading(), "the level chooser")) yield return f;
         foreach (var f in Frames(45)) yield return f;
-        foreach (var f in Shot(Shots[3])) yield return f;
+        foreach (var f in Shot(Shots[5])) yield return f;
 
         foreach (var f in Click(() => FirstButtonUnder("Missions"), "the first mission")) yield return f;
         foreach (var f in Frames(45)) yield return f;
-        foreach (var f in Shot(Shots[4])) yield return f;
+        foreach (var f in Shot(Shots[6])) yield return f;
 
         foreach (var f in Click(() => FirstButtonUnder("Levels"), "the first level")) yield return f;
         foreach (var f in Until(() => Active(MarksmanGame.ShootingRangeScene) && !Loading(), "the shooting range")) yield return f;
         foreach (var f in Frames(150)) yield return f;
-        foreach (var f in Shot(Shots[5])) yield return f;
+        foreach (var f in Shot(Shots[7])) yield return f;
 
         yield return Key(KeyCode.Escape);
         foreach (var f in Frames(30)) yield return f;
-        foreach (var f in Shot(Shots[6])) yield return f;
+        foreach (var f in Shot(Shots[8])) yield return f;
         foreach (var f in Click(() => Named("Resume"), "the resume button")) yield return f;
 
         for (var i = 0; i < 60 * 240 && !marksman.resultsShown; i++)
@@ -92,7 +104,7 @@ public sealed class ScreenTour
             yield break;
         }
         foreach (var f in Frames(30)) yield return f;
-        foreach (var f in Shot(Shots[7])) yield return f;
+        foreach (var f in Shot(Shots[9])) yield return f;
     }
 
     private IEnumerable<TourFrame> Frames(int count)
@@ -144,6 +156,16 @@ public sealed class ScreenTour
     }
 
     private TourFrame Key(KeyCode key) => new(false, pointer, key);
+
+    // Each key pressed for a frame, with a few frames between, as fingers on a keyboard.
+    private IEnumerable<TourFrame> Keys(params KeyCode[] keys)
+    {
+        foreach (var key in keys)
+        {
+            yield return Key(key);
+            foreach (var f in Frames(6)) yield return f;
+        }
+    }
 
     private TourFrame Fail(string what)
     {
