@@ -45,6 +45,22 @@ internal sealed class DesktopInput
     }
 
     /// <summary>
+    /// Whether any of <paramref name="codes"/> was pressed since the last frame was filled; takes
+    /// those presses, so the game never sees them (a full-window advert answers them instead).
+    /// </summary>
+    public bool TakePress(params KeyCode[] codes)
+    {
+        Collect();
+        var any = false;
+        foreach (var c in codes)
+        {
+            any |= queued[(int)c];
+            queued[(int)c] = false;
+        }
+        return any;
+    }
+
+    /// <summary>
     /// Polls the window system mid-frame and keeps the presses it brings, so a short tap or click
     /// between two frames is not lost. Call it between two <see cref="Fill"/>s, as often as useful.
     /// </summary>

@@ -3,6 +3,7 @@ using Marksman.Desktop.Devices;
 using Marksman.Desktop.Rendering;
 using Marksman.Desktop.Services;
 using Marksman.Engine.Audio;
+using Marksman.Engine.Devices;
 using Marksman.Engine.Diagnostics;
 using Marksman.Engine.Hosting;
 using Marksman.Engine.Rendering;
@@ -194,7 +195,10 @@ internal sealed class DesktopHost : GameHost
         if (tour is not null && before < 3.2f && ads.elapsed + dt >= 3.2f) ResizeForTour(TourFrame.OpeningSize);
         UpdateScreenSize();
         Raylib.BeginDrawing();
-        advert.Frame(ads, dt, closeWhenDone: autoplay is not null || tour is not null);
+        var scripted = autoplay is not null || tour is not null;
+        var closePressed = !scripted && input.TakePress(KeyCode.Escape, KeyCode.Return, KeyCode.JoystickButtonSouth,
+            KeyCode.JoystickButtonEast, KeyCode.JoystickStart);
+        advert.Frame(ads, dt, closeWhenDone: scripted, closePressed);
         if (tour is not null && before < 2f && ads.elapsed >= 2f && capturePath is null)
             capturePath = Path.Combine(tourFolder ?? ".", ScreenTour.AdvertShot + ".png");
         if (tour is not null && before < 3f && ads.elapsed >= 3f && capturePath is null

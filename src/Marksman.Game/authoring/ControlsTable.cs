@@ -14,7 +14,7 @@ internal static class ControlsTable
         new("Switch weapon", "Q or Tab", "Y"),
         new("Touch / tilt aiming", "T", "-"),
         new("Back, pause", "Escape", "B or Start"),
-        new("Paused: resume, restart, missions", "Enter or Space, R, M", "A"),
+        new("Paused: resume, restart, missions", "Enter or Space, R, M", "A, X, Y"),
         new("Results: restart, missions, next", "R, M, Enter", "X, Y, A"),
         new("Menus: move, press, back", "Arrows or Tab, Enter, Escape", "D-pad or left stick, A, B"),
         new("Options: change the focused value", "Left, Right", "D-pad left, right"),

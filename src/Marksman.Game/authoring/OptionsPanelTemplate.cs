@@ -48,10 +48,10 @@ internal static class OptionsPanelTemplate
             Keys(p.pages[3].transform);
         });
 
-        var done = Ui.Button(window, "Options Done Button", "DONE", Ui.Bottom, new Vector2(0f, 72f), new Vector2(340f, 92f), primary: true);
+        var done = Ui.Button(window, "Options Done Button", "DONE", Ui.Bottom, new Vector2(0f, 88f), new Vector2(340f, 92f), primary: true);
         done.onClick.AddListener(panel.Close);
-        Ui.KeyHint(window, "Esc", "Close", Ui.BottomRight, new Vector2(-210f, 72f), TextAnchor.MiddleRight);
-        Ui.KeyHint(window, "LB / RB", "Page", Ui.BottomLeft, new Vector2(210f, 72f));
+        Ui.KeyHint(window, "Esc", "Close", Ui.BottomRight, new Vector2(-210f, 88f), TextAnchor.MiddleRight);
+        Ui.KeyHint(window, "LB / RB", "Page", Ui.BottomLeft, new Vector2(210f, 88f));
         root.gameObject.SetActive(false);
         return panel;
     }
@@ -84,7 +84,7 @@ internal static class OptionsPanelTemplate
 
     private static void Keys(Transform page)
     {
-        const float top = 225f, step = 38f;
+        const float top = 245f, step = 36f;
         var columns = new[] { (-650f, 470f, "ACTION"), (-160f, 430f, "KEYBOARD AND MOUSE"), (290f, 360f, "GAMEPAD") };
         foreach (var (x, width, title) in columns)
             Ui.Label(page, "Head " + title, title, 26, Ui.TopLeft, new Vector2(700f + x + width / 2f, -top), new Vector2(width, 36f),
