@@ -67,7 +67,7 @@ internal static class DrawDesktopBench
     }
 
     // Shorter runs for a quick look on a slow (software-rendered) display.
-    private static int Setting(string name, int fallback) =>
+    internal static int Setting(string name, int fallback) =>
         int.TryParse(Environment.GetEnvironmentVariable(name), out var n) && n > 0 ? n : fallback;
 
     private static RunResult Measure(Action frame, Action<FrameSamples?> timeDrawCalls)

@@ -18,21 +18,35 @@ internal static class FrameCostBench
         var table = new BenchTable("headless frame cost", "world", "median ns/frame", "p99 ns/frame", "bytes/frame", "warm-up frames");
         Measure(table, "empty world", static _ => { });
         Measure(table, "main menu scene", static host => MarksmanGame.Start(host));
+        // A window's frames vary in length; the frame-time overlay of the development run shows it.
+        Measure(table, "main menu, development run, frames of 15-18 ms", static host => MarksmanGame.Start(host), development: true);
+        Measure(table, "range 0:1, development run, frames of 15-18 ms",
+            static host => MarksmanGame.Start(host, new GameOptions { startLevel = (0, 1) }), development: true);
         table.Print(w);
-        w.WriteLine($"warm-up: {Warmup.Seconds:0.#} s of frames before measuring each world");
+        w.WriteLine($"warm-up: {Warmup.Seconds:0.#} s of frames before measuring each world; goal: 0 bytes per steady frame everywhere");
     }
 
-    private static void Measure(BenchTable table, string name, Action<HeadlessHost> setUp)
+    private static void Measure(BenchTable table, string name, Action<HeadlessHost> setUp, bool development = false)
     {
-        using var host = new HeadlessHost();
+        using var host = new HeadlessHost(new HostOptions { developmentRun = development, failOnException = false });
         setUp(host);
-        var warm = Warmup.Run(host.Step);
+        var jitter = new System.Random(7);
+        var lengths = Enumerable.Range(0, 1024).Select(_ => 0.015f + 0.003f * (float)jitter.NextDouble()).ToArray();
+        var frame = 0;
+        Action step = development
+            ? () =>
+            {
+                host.world.Step(lengths[frame++ & 1023]);
+                host.world.RunGui();
+            }
+            : host.Step;
+        var warm = Warmup.Run(step);
         var ticks = new long[MeasuredFrames];
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < ticks.Length; i++)
         {
             var start = Stopwatch.GetTimestamp();
-            host.Step();
+            step();
             ticks[i] = Stopwatch.GetTimestamp() - start;
         }
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;

@@ -1,11 +1,15 @@
 using Marksman.Bench;
 
+// The start-up table runs this same program as its floor: a bare raylib window.
+if (args.Length > 0 && args[0] == BareWindow.Argument) return BareWindow.Run(args);
+
 // Each entry prints one table; a filter argument runs only the entries whose name contains it.
 (string name, Action<TextWriter> run)[] benches =
 [
     ("frame", FrameCostBench.Run),
     ("kv", KeyValueStoreBench.Run),
     ("range", RangeBench.Run),
+    ("startup", DrawBench.RunStartup),
     ("draw", DrawBench.Run),
     ("soak", Marksman.Bench.Trials.SoakTrial.Run),
     ("store-fuzz", Marksman.Bench.Trials.StoreFuzzTrial.Run),

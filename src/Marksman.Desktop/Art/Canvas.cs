@@ -1,4 +1,3 @@
-using System.Buffers;
 using System.Numerics;
 using System.Runtime.CompilerServices;
 
@@ -12,13 +11,20 @@ namespace Marksman.Desktop.Art;
 /// </summary>
 internal sealed class Canvas
 {
-    /// <summary>A clear canvas; its pixels come from the shared pool until <see cref="Release"/>.</summary>
-    public Canvas(int width, int height)
+    /// <summary>
+    /// A clear canvas with pixels of its own. Not from the shared pool: that would keep every size
+    /// painted alive for the rest of the run, and each sprite is painted once.
+    /// </summary>
+    public Canvas(int width, int height) : this(width, height, new Vector4[width * height]) { }
+
+    /// <summary>A clear canvas painting into <paramref name="buffer"/> (at least width × height long), which it clears first.</summary>
+    public Canvas(int width, int height, Vector4[] buffer)
     {
+        if (buffer.Length < width * height) throw new ArgumentException("the buffer is smaller than the canvas", nameof(buffer));
         Width = width;
         Height = height;
-        Pixels = ArrayPool<Vector4>.Shared.Rent(width * height);
-        Array.Clear(Pixels, 0, width * height);
+        Pixels = buffer;
+        Array.Clear(buffer, 0, width * height);
     }
 
     public int Width { get; }
@@ -27,12 +33,8 @@ internal sealed class Canvas
     /// <summary>Row-major pixels; only the first <c>Width × Height</c> belong to the picture.</summary>
     public Vector4[] Pixels { get; private set; }
 
-    /// <summary>Hands the pixels back to the pool; the canvas is unusable afterwards.</summary>
-    public void Release()
-    {
-        ArrayPool<Vector4>.Shared.Return(Pixels);
-        Pixels = Array.Empty<Vector4>();
-    }
+    /// <summary>Lets go of the pixels; the canvas is unusable afterwards.</summary>
+    public void Release() => Pixels = Array.Empty<Vector4>();
 
     /// <summary>
     /// Fills <paramref name="shape"/>. <paramref name="feather"/> is the width of the soft edge in
@@ -239,8 +241,7 @@ internal sealed class Canvas
     {
         var n = Width * Height;
         var bytes = new byte[n * 4];
-        var has = ArrayPool<bool>.Shared.Rent(n);
-        Array.Clear(has, 0, n);
+        var has = new bool[n];
         for (var i = 0; i < n; i++)
         {
             var p = Pixels[i];
@@ -253,7 +254,6 @@ internal sealed class Canvas
             has[i] = true;
         }
         Bleed(bytes, has, 2);
-        ArrayPool<bool>.Shared.Return(has);
         return bytes;
     }
 

@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
+using System.Numerics;
 using Raylib_cs;
 
 namespace Marksman.Desktop.Art;
@@ -66,6 +67,9 @@ internal sealed class SpriteLibrary
             uploading += watch.Elapsed - start;
         }
         EndPainting();
+        // The canvases and pictures of the painting are all garbage now: hand their memory back
+        // before the first frame rather than at some later full collection.
+        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         PaintMilliseconds = watch.Elapsed.TotalMilliseconds - uploading.TotalMilliseconds;
         UploadMilliseconds = uploading.TotalMilliseconds;
         TotalMilliseconds = watch.Elapsed.TotalMilliseconds;
@@ -93,16 +97,25 @@ internal sealed class SpriteLibrary
         // Biggest first, so the long backdrop jobs do not end up alone at the tail.
         var order = Enumerable.Range(0, entries.Count)
             .OrderByDescending(i => entries[i].Info.Width * entries[i].Info.Height).ToArray();
-        Parallel.ForEach(order, i =>
+        // Half the cores at most: each canvas holds 16 bytes a pixel (20 MiB for a backdrop), and
+        // the window opens alongside. Each worker paints into a buffer a finished one left
+        // (biggest first, so it fits); they all go when the painting ends.
+        var spare = new ConcurrentBag<Vector4[]>();
+        Parallel.ForEach(order, new ParallelOptions { MaxDegreeOfParallelism = PaintWorkers }, i =>
         {
             var e = entries[i];
-            var canvas = new Canvas(e.Info.Width, e.Info.Height);
+            var n = e.Info.Width * e.Info.Height;
+            var buffer = spare.TryTake(out var free) && free.Length >= n ? free : new Vector4[n];
+            var canvas = new Canvas(e.Info.Width, e.Info.Height, buffer);
             e.Paint(canvas);
             var rgba = canvas.ToRgba();
             canvas.Release();
+            spare.Add(buffer);
             done(i, WantsMipmaps(e.Info) ? MipChain.Build(rgba, e.Info.Width, e.Info.Height) : rgba);
         });
     }
+
+    private static readonly int PaintWorkers = Math.Clamp(Environment.ProcessorCount / 2, 2, 8);
 
     // Backdrops and the scope are drawn close to their painted size and need no mipmaps.
     private static bool WantsMipmaps(SpriteInfo info) => Math.Max(info.Width, info.Height) < 1024;

@@ -35,12 +35,14 @@ internal sealed class DesktopHost : GameHost
     private RaylibAudio? audio;
     private bool windowOpen;
     private bool rendererLoaded;
+    private bool firstFramePresented;
 
     /// <param name="noAds">No advert placement is ever ready (--no-ads).</param>
     /// <param name="window">The window to open; null opens the game's usual one.</param>
     public DesktopHost(HostOptions options, IFrameRenderer renderer, bool noAds = false, WindowSettings? window = null) : base(options)
     {
         this.renderer = renderer;
+        if (ProcessReport.IsOn) StartupStepDone ??= ProcessReport.Step;
         StartupStepDone?.Invoke("engine reset");
         Log.written += DesktopLog.Write;
         renderer.Prepare();
@@ -216,6 +218,9 @@ internal sealed class DesktopHost : GameHost
         world.RunGui();
         if (capturePath is not null) captureError = FrameCapture.SavePng(capturePath);
         Raylib.EndDrawing();
+        if (firstFramePresented) return;
+        firstFramePresented = true;
+        if (ProcessReport.IsOn) ProcessReport.FirstFrame();
     }
 
     private static void UpdateScreenSize()
@@ -234,6 +239,7 @@ internal sealed class DesktopHost : GameHost
         AudioSystem.backend = null;
         audio?.Dispose();
         if (windowOpen) Raylib.CloseWindow();
+        if (ProcessReport.IsOn) ProcessReport.Peak();
         Log.written -= DesktopLog.Write;
         ViewKick.Stop();
         base.Dispose();

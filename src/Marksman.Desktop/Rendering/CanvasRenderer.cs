@@ -112,9 +112,9 @@ internal sealed unsafe class CanvasRenderer : IFrameRenderer, ITextMeasurer
             var radius = image.cornerRadius * item.pixelScale;
             var shortSide = MathF.Min(dst.Width, dst.Height);
             if (radius >= 0.5f && shortSide > 0f)
-                Raylib.DrawRectangleRounded(dst, MathF.Min(1f, 2f * radius / shortSide), RoundedSegments, tint);
+                RayDraw.RectangleRounded(dst, MathF.Min(1f, 2f * radius / shortSide), RoundedSegments, tint);
             else
-                Raylib.DrawRectangleRec(dst, tint);
+                RayDraw.RectangleRec(dst, tint);
             return;
         }
 
@@ -128,14 +128,14 @@ internal sealed unsafe class CanvasRenderer : IFrameRenderer, ITextMeasurer
                 Left = b, Top = b, Right = b, Bottom = b,
                 Layout = NPatchLayout.NinePatch,
             };
-            Raylib.DrawTextureNPatch(tex, patch, TopLeft(r.x, r.y, r.width, r.height), Vector2.Zero, 0f, tint);
+            RayDraw.TextureNPatch(tex, patch, TopLeft(r.x, r.y, r.width, r.height), Vector2.Zero, 0f, tint);
             return;
         }
         var part = image.fillFraction;
         // Texture rows run top-down while the fill fraction is y-up.
         var src = new Rectangle(part.x * tex.Width, (1f - part.y - part.height) * tex.Height, part.width * tex.Width, part.height * tex.Height);
         var target = TopLeft(r.x + part.x * r.width, r.y + part.y * r.height, part.width * r.width, part.height * r.height);
-        Raylib.DrawTexturePro(tex, src, target, Vector2.Zero, 0f, tint);
+        RayDraw.TexturePro(tex, src, target, Vector2.Zero, 0f, tint);
     }
 
     private void DrawText(Text text, in CanvasItem item, EngineColor color)
@@ -185,8 +185,8 @@ internal sealed unsafe class CanvasRenderer : IFrameRenderer, ITextMeasurer
             var ch = s[start + i];
             if (ch != ' ' && ch != '\t')
             {
-                Raylib.DrawTextCodepoint(font, ch, new Vector2(x, y), px, color);
-                if (bold) Raylib.DrawTextCodepoint(font, ch, new Vector2(x + boldOffset, y), px, color);
+                RayDraw.TextCodepoint(font, ch, new Vector2(x, y), px, color);
+                if (bold) RayDraw.TextCodepoint(font, ch, new Vector2(x + boldOffset, y), px, color);
             }
             x += Advance(ch) * scale + spacing;
         }
@@ -202,7 +202,7 @@ internal sealed unsafe class CanvasRenderer : IFrameRenderer, ITextMeasurer
         if (scissorOn && item.clipRect == scissor) return;
         EndClip();
         var c = item.clipRect;
-        Raylib.BeginScissorMode((int)MathF.Floor(c.x), (int)MathF.Floor(EngineScreen.height - c.yMax),
+        RayDraw.BeginScissorMode((int)MathF.Floor(c.x), (int)MathF.Floor(EngineScreen.height - c.yMax),
             (int)MathF.Ceiling(c.width), (int)MathF.Ceiling(c.height));
         scissorOn = true;
         scissor = c;
@@ -211,7 +211,7 @@ internal sealed unsafe class CanvasRenderer : IFrameRenderer, ITextMeasurer
     private void EndClip()
     {
         if (!scissorOn) return;
-        Raylib.EndScissorMode();
+        RayDraw.EndScissorMode();
         scissorOn = false;
     }
 

@@ -17,7 +17,11 @@ internal sealed class GameRenderer : IFrameRenderer
 
     public WorldRenderer World => world;
 
-    public void Prepare() => world.Sprites.BeginPainting();
+    public void Prepare()
+    {
+        world.Sprites.BeginPainting();
+        UiFont.BeginPreparing();
+    }
 
     public void Load()
     {

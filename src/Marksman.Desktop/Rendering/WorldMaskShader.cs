@@ -37,9 +37,9 @@ internal sealed class WorldMaskShader
         IsReady = shader.Id != 0 && shader.Id != Rlgl.GetShaderIdDefault();
     }
 
-    public void Begin() => Raylib.BeginShaderMode(shader);
+    public void Begin() => RayDraw.BeginShaderMode(shader);
 
-    public void End() => Raylib.EndShaderMode();
+    public void End() => RayDraw.EndShaderMode();
 
     public void Unload()
     {

@@ -35,11 +35,11 @@ internal sealed partial class WorldRenderer
             var tex = target.Texture;
             // Render textures come out upside down: their source rectangle is flipped back.
             var src = new Rectangle(0, 0, flipX ? -tex.Width : tex.Width, flipY ? tex.Height : -tex.Height);
-            if (!sr.circularMask) Raylib.DrawTexturePro(tex, src, dest, origin, rotation, tint);
+            if (!sr.circularMask) RayDraw.TexturePro(tex, src, dest, origin, rotation, tint);
             else if (mask.IsReady)
             {
                 mask.Begin();
-                Raylib.DrawTexturePro(tex, src, dest, origin, rotation, tint);
+                RayDraw.TexturePro(tex, src, dest, origin, rotation, tint);
                 mask.End();
             }
             else DrawLens(tex, centre, w * 0.5f, h * 0.5f, rotation, flipX, tint);
@@ -52,13 +52,13 @@ internal sealed partial class WorldRenderer
             if (sr.circularMask && mask.IsReady)
             {
                 mask.Begin();
-                Raylib.DrawTexturePro(sprite, src, dest, origin, rotation, tint);
+                RayDraw.TexturePro(sprite, src, dest, origin, rotation, tint);
                 mask.End();
             }
-            else Raylib.DrawTexturePro(sprite, src, dest, origin, rotation, tint);
+            else RayDraw.TexturePro(sprite, src, dest, origin, rotation, tint);
             return;
         }
-        Raylib.DrawRectanglePro(dest, origin, rotation, tint);
+        RayDraw.RectanglePro(dest, origin, rotation, tint);
     }
 
     /// <summary>
@@ -74,9 +74,9 @@ internal sealed partial class WorldRenderer
         var dest = new Rectangle(centre.X, centre.Y, w, h);
         var origin = new Vector2(w * 0.5f, h * 0.5f);
         if (Sprites.TryGet(name, out var tex))
-            Raylib.DrawTexturePro(tex, new Rectangle(0, 0, tex.Width, tex.Height), dest, origin, -degrees, tint);
+            RayDraw.TexturePro(tex, new Rectangle(0, 0, tex.Width, tex.Height), dest, origin, -degrees, tint);
         else
-            Raylib.DrawRectanglePro(dest, origin, -degrees, tint);
+            RayDraw.RectanglePro(dest, origin, -degrees, tint);
     }
 
     /// <summary>The lens without a shader: the texture mapped onto a fan of triangles.</summary>

@@ -59,18 +59,18 @@ internal sealed partial class WorldRenderer : IFrameRenderer
 
     public void Draw(World world)
     {
-        CollectTargetCameras(world);
+        CollectTargetCameras();
         foreach (var cam in targetCameras)
         {
             var target = Target(cam.targetTexture!);
-            Raylib.BeginTextureMode(target);
-            Raylib.ClearBackground(ToRay(cam.backgroundColor));
+            RayDraw.BeginTextureMode(target);
+            RayDraw.ClearBackground(ToRay(cam.backgroundColor));
             var p = cam.transform.position;
             DrawPass(new WorldView(cam, target.Texture.Width, target.Texture.Height, new Vector2(p.X, p.Y), isScreen: false));
-            Raylib.EndTextureMode();
+            RayDraw.EndTextureMode();
         }
         var main = Camera.main;
-        Raylib.ClearBackground(main is null ? RayColor.Black : ToRay(main.backgroundColor));
+        RayDraw.ClearBackground(main is null ? RayColor.Black : ToRay(main.backgroundColor));
         var width = Raylib.GetScreenWidth();
         var height = Raylib.GetScreenHeight();
         if (main is not null && main.targetTexture is null)
@@ -82,16 +82,15 @@ internal sealed partial class WorldRenderer : IFrameRenderer
         }
     }
 
-    private void CollectTargetCameras(World world)
+    private void CollectTargetCameras()
     {
         targetCameras.Clear();
-        var objects = world.Objects;
-        for (var i = 0; i < objects.Count; i++)
+        // The cameras' own list: walking every object of the world for the few cameras costs more.
+        var cameras = Camera.All;
+        for (var i = 0; i < cameras.Count; i++)
         {
-            var go = objects[i];
-            if (!go.activeInHierarchy) continue;
-            var cam = go.GetComponent<Camera>();
-            if (cam is null || !cam.enabled || cam.targetTexture is null) continue;
+            var cam = cameras[i];
+            if (!cam.isActiveAndEnabled || cam.targetTexture is null) continue;
             // Few cameras: keep the list ordered by depth as it fills.
             var at = targetCameras.Count;
             while (at > 0 && targetCameras[at - 1].depth > cam.depth) at--;

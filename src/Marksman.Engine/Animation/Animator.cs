@@ -16,7 +16,8 @@ public sealed class Animator : Behaviour
 {
     private AnimatorController? controller;
     private LayerPlayback[] layers = Array.Empty<LayerPlayback>();
-    private readonly Dictionary<int, bool> values = new();
+    // Parameter values by the controller's parameter index.
+    private bool[] values = Array.Empty<bool>();
     private readonly Dictionary<AnimationClip, ClipBindings> bindings = new();
 
     /// <summary>Setting a controller starts every layer over in its default state with the controller's parameter defaults.</summary>
@@ -26,14 +27,15 @@ public sealed class Animator : Behaviour
         set
         {
             controller = value;
-            values.Clear();
             bindings.Clear();
             if (value is null)
             {
+                values = Array.Empty<bool>();
                 layers = Array.Empty<LayerPlayback>();
                 return;
             }
-            foreach (var (hash, p) in value.parameters) values[hash] = p.value;
+            values = new bool[value.parameterCount];
+            for (var i = 0; i < values.Length; i++) values[i] = value.DefaultValue(i);
             layers = value.layers.Select(l => new LayerPlayback(this, l)).ToArray();
         }
     }
@@ -93,8 +95,9 @@ public sealed class Animator : Behaviour
     {
         if (layers.Length == 0) return;
         var dt = (updateMode == AnimatorUpdateMode.UnscaledTime ? Time.unscaledDeltaTime : Time.deltaTime) * speed;
-        foreach (var l in layers) l.Step(dt);
-        foreach (var l in layers) l.Apply();
+        var all = layers;
+        for (var i = 0; i < all.Length; i++) all[i].Step(dt);
+        for (var i = 0; i < all.Length; i++) all[i].Apply();
     }
 
     private void Play(int hash, int layer, float normalizedTime, string? name)
@@ -123,22 +126,39 @@ public sealed class Animator : Behaviour
 
     internal void Deliver(AnimationEvent e, AnimationClip clip) => ClipEvents.Deliver(e, gameObject, clip);
 
-    internal bool Holds(AnimatorCondition c) => values.TryGetValue(c.parameterHash, out var v) && v == c.value;
+    /// <summary>Whether condition <paramref name="i"/> of <paramref name="t"/>, a transition of this animator's controller, holds.</summary>
+    internal bool Holds(AnimatorStateTransition t, int i)
+    {
+        var index = t.conditionIndices[i];
+        return (uint)index < (uint)values.Length && values[index] == t.conditions[i].value;
+    }
 
     internal void ConsumeTriggers(AnimatorStateTransition t)
     {
-        foreach (var c in t.conditions)
-            if (c.type == AnimatorParameterType.Trigger) values[c.parameterHash] = false;
+        var conditions = t.conditions;
+        for (var i = 0; i < conditions.Count; i++)
+            if (conditions[i].type == AnimatorParameterType.Trigger && (uint)t.conditionIndices[i] < (uint)values.Length)
+                values[t.conditionIndices[i]] = false;
     }
 
     private void SetBool(int hash, bool value, string? name) => Set(hash, value, name, AnimatorParameterType.Bool);
 
     private void Set(int hash, bool value, string? name, AnimatorParameterType type)
     {
-        if (Check(hash, name, type)) values[hash] = value;
+        if (Check(hash, name, type)) Values()[controller!.IndexOf(hash)] = value;
     }
 
-    private bool Get(int hash, string? name, AnimatorParameterType type) => Check(hash, name, type) && values[hash];
+    private bool Get(int hash, string? name, AnimatorParameterType type) => Check(hash, name, type) && Values()[controller!.IndexOf(hash)];
+
+    // A parameter added to the controller after it was set here starts at its default.
+    private bool[] Values()
+    {
+        if (controller is null || values.Length >= controller.parameterCount) return values;
+        var grown = new bool[controller.parameterCount];
+        values.CopyTo(grown, 0);
+        for (var i = values.Length; i < grown.Length; i++) grown[i] = controller.DefaultValue(i);
+        return values = grown;
+    }
 
     private bool Check(int hash, string? name, AnimatorParameterType type)
     {

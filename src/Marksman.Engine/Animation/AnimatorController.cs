@@ -14,6 +14,9 @@ public sealed class AnimatorController
 {
     private readonly List<AnimatorControllerLayer> layerList = new();
     private readonly Dictionary<int, (string name, AnimatorParameterType type, bool value)> parameterMap = new();
+    // Parameters by the order they were added: an animator keeps their values in an array.
+    private readonly Dictionary<int, int> parameterIndex = new();
+    private readonly List<bool> defaults = new();
 
     public AnimatorController() => AddLayer("Base Layer");
 
@@ -39,10 +42,20 @@ public sealed class AnimatorController
 
     private AnimatorController AddParameter(string name, AnimatorParameterType type, bool value)
     {
-        if (!parameterMap.TryAdd(Animator.StringToHash(name), (name, type, value)))
+        var hash = Animator.StringToHash(name);
+        if (!parameterMap.TryAdd(hash, (name, type, value)))
             throw new ArgumentException($"parameter '{name}' already exists", nameof(name));
+        parameterIndex[hash] = defaults.Count;
+        defaults.Add(value);
         return this;
     }
+
+    internal int parameterCount => defaults.Count;
+
+    internal bool DefaultValue(int index) => defaults[index];
+
+    /// <summary>The index of the parameter with the hash, or -1.</summary>
+    internal int IndexOf(int hash) => parameterIndex.TryGetValue(hash, out var i) ? i : -1;
 
     internal AnimatorParameterType Require(string name, AnimatorParameterType type)
     {

@@ -9,6 +9,7 @@ namespace Marksman.Engine.Animation;
 public sealed class AnimatorStateTransition
 {
     private readonly List<AnimatorCondition> conditionList = new();
+    private readonly List<int> conditionIndexList = new();
 
     internal AnimatorStateTransition(AnimatorController controller, AnimatorState destination)
     {
@@ -20,6 +21,9 @@ public sealed class AnimatorStateTransition
 
     public AnimatorState destination { get; }
     public IReadOnlyList<AnimatorCondition> conditions => conditionList;
+
+    /// <summary>For each condition, the index of its parameter in the controller (parameters are never removed).</summary>
+    internal List<int> conditionIndices => conditionIndexList;
     public bool hasExitTime { get; private set; }
 
     /// <summary>Normalized time of the source state.</summary>
@@ -31,15 +35,15 @@ public sealed class AnimatorStateTransition
     /// <summary>From any state only: whether it may restart the state it leads to. Off by default.</summary>
     public bool canTransitionToSelf { get; set; }
 
-    public AnimatorStateTransition WhenBool(string parameter, bool value)
-    {
-        conditionList.Add(new(Animator.StringToHash(parameter), parameter, controller.Require(parameter, AnimatorParameterType.Bool), value));
-        return this;
-    }
+    public AnimatorStateTransition WhenBool(string parameter, bool value) => When(parameter, AnimatorParameterType.Bool, value);
 
-    public AnimatorStateTransition WhenTrigger(string parameter)
+    public AnimatorStateTransition WhenTrigger(string parameter) => When(parameter, AnimatorParameterType.Trigger, true);
+
+    private AnimatorStateTransition When(string parameter, AnimatorParameterType type, bool value)
     {
-        conditionList.Add(new(Animator.StringToHash(parameter), parameter, controller.Require(parameter, AnimatorParameterType.Trigger), true));
+        var hash = Animator.StringToHash(parameter);
+        conditionList.Add(new(hash, parameter, controller.Require(parameter, type), value));
+        conditionIndexList.Add(controller.IndexOf(hash));
         return this;
     }
 

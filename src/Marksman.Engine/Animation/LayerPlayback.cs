@@ -6,6 +6,8 @@ internal sealed class LayerPlayback
     private readonly Animator animator;
     private readonly Func<AnimationEvent, bool> fire;
     private AnimatorState? fadeFrom;
+    // The bindings of the state's and the faded state's clips, found once per entry.
+    private ClipBindings? stateBindings, fadeBindings;
     private float fadeFromTime, fadeElapsed, fadeDuration;
     private float exitCheckFrom;
     private int version, firingVersion;
@@ -32,12 +34,18 @@ internal sealed class LayerPlayback
         if (fade > 0f && state is not null)
         {
             fadeFrom = state;
+            fadeBindings = stateBindings;
             fadeFromTime = time;
             fadeElapsed = 0f;
             fadeDuration = fade;
         }
-        else fadeFrom = null;
+        else
+        {
+            fadeFrom = null;
+            fadeBindings = null;
+        }
         state = s;
+        stateBindings = null;
         time = MathF.Max(0f, normalizedTime * s.length);
         exitCheckFrom = time / s.length - 1e-6f;
         version++;
@@ -60,7 +68,11 @@ internal sealed class LayerPlayback
         {
             fadeFromTime = MathF.Max(0f, fadeFromTime + dt * fadeFrom.speed);
             fadeElapsed += MathF.Abs(dt);
-            if (fadeElapsed >= fadeDuration) fadeFrom = null;
+            if (fadeElapsed >= fadeDuration)
+            {
+                fadeFrom = null;
+                fadeBindings = null;
+            }
         }
         var norm = normalizedTime;
         var taken = FindTransition(s, exitCheckFrom, norm);
@@ -73,9 +85,9 @@ internal sealed class LayerPlayback
     public void Apply()
     {
         if (state is null) return;
-        if (fadeFrom?.clip is { } old) animator.Bindings(old).Apply(fadeFromTime, fadeFrom.loop);
+        if (fadeFrom?.clip is { } old) (fadeBindings ??= animator.Bindings(old)).Apply(fadeFromTime, fadeFrom.loop);
         if (state.clip is { } clip)
-            animator.Bindings(clip).Apply(time, state.loop, fadeFrom is null ? 1f : fadeElapsed / fadeDuration);
+            (stateBindings ??= animator.Bindings(clip)).Apply(time, state.loop, fadeFrom is null ? 1f : fadeElapsed / fadeDuration);
     }
 
     private AnimatorStateTransition? FindTransition(AnimatorState s, float fromNorm, float norm)
@@ -106,9 +118,9 @@ internal sealed class LayerPlayback
             }
             else if (norm < exit) return false;
         }
-        var conditions = t.conditions;
-        for (var i = 0; i < conditions.Count; i++)
-            if (!animator.Holds(conditions[i])) return false;
+        var count = t.conditions.Count;
+        for (var i = 0; i < count; i++)
+            if (!animator.Holds(t, i)) return false;
         return true;
     }
 

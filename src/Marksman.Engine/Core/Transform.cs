@@ -4,7 +4,9 @@ namespace Marksman.Engine.Core;
 
 /// <summary>
 /// Position, rotation and scale of an object relative to its parent. Rotation is given as Euler
-/// angles in degrees applied in z, x, y order; the game mostly turns around z.
+/// angles in degrees applied in z, x, y order; the game mostly turns around z. World values are
+/// cached: a change of a local value or of the parent marks the transform and everything below it
+/// stale, and the next read of a world value rebuilds only the stale part of the chain.
 /// </summary>
 public sealed class Transform : Component
 {
@@ -12,6 +14,14 @@ public sealed class Transform : Component
     private Vector3 localPos;
     private Vector3 localScl = Vector3.One;
     private Vector3 localEuler;
+
+    // Valid while !stale. A stale transform has only stale descendants, so marking can stop at one.
+    private bool stale = true;
+    private bool inverseStale = true;
+    private Matrix4x4 world;
+    private Matrix4x4 worldInverse;
+    private Vector3 worldScale;
+    private Vector3 worldEuler;
 
     internal Transform(GameObject owner) => Bind(owner);
 
@@ -30,22 +40,73 @@ public sealed class Transform : Component
         }
     }
 
-    public Vector3 localPosition { get => localPos; set => localPos = value; }
-    public Vector3 localScale { get => localScl; set => localScl = value; }
-    public Vector3 localEulerAngles { get => localEuler; set => localEuler = value; }
+    public Vector3 localPosition { get => localPos; set => Set(ref localPos, value); }
+    public Vector3 localScale { get => localScl; set => Set(ref localScl, value); }
+    public Vector3 localEulerAngles { get => localEuler; set => Set(ref localEuler, value); }
+
+    // Writing the same bits changes nothing, so it keeps the caches below.
+    private void Set(ref Vector3 field, Vector3 value)
+    {
+        if (SameBits(field, value)) return;
+        field = value;
+        MarkStale();
+    }
+
+    private static bool SameBits(Vector3 a, Vector3 b) =>
+        BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X)
+        && BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y)
+        && BitConverter.SingleToInt32Bits(a.Z) == BitConverter.SingleToInt32Bits(b.Z);
+
+    private void MarkStale()
+    {
+        if (stale) return;
+        stale = true;
+        inverseStale = true;
+        for (var i = 0; i < childList.Count; i++) childList[i].MarkStale();
+    }
+
+    private void Refresh()
+    {
+        if (!stale) return;
+        if (parent is null)
+        {
+            world = LocalMatrix();
+            worldScale = localScl;
+            worldEuler = localEuler;
+        }
+        else
+        {
+            parent.Refresh();
+            world = LocalMatrix() * parent.world;
+            worldScale = localScl * parent.worldScale;
+            worldEuler = localEuler + parent.worldEuler;
+        }
+        stale = false;
+    }
 
     /// <summary>Local-to-world matrix (row vectors: world = local × matrix).</summary>
     public Matrix4x4 localToWorldMatrix
     {
         get
         {
-            var m = LocalMatrix();
-            for (var p = parent; p is not null; p = p.parent) m *= p.LocalMatrix();
-            return m;
+            Refresh();
+            return world;
         }
     }
 
-    public Matrix4x4 worldToLocalMatrix => Matrix4x4.Invert(localToWorldMatrix, out var inv) ? inv : Matrix4x4.Identity;
+    public Matrix4x4 worldToLocalMatrix
+    {
+        get
+        {
+            Refresh();
+            if (inverseStale)
+            {
+                worldInverse = Matrix4x4.Invert(world, out var inv) ? inv : Matrix4x4.Identity;
+                inverseStale = false;
+            }
+            return worldInverse;
+        }
+    }
 
     private Matrix4x4 LocalMatrix()
     {
@@ -63,7 +124,7 @@ public sealed class Transform : Component
     public Vector3 position
     {
         get => parent is null ? localPos : Vector3.Transform(localPos, parent.localToWorldMatrix);
-        set => localPos = parent is null ? value : Vector3.Transform(value, parent.worldToLocalMatrix);
+        set => localPosition = parent is null ? value : Vector3.Transform(value, parent.worldToLocalMatrix);
     }
 
     /// <summary>The product of the scales up the chain (rotation ignored).</summary>
@@ -71,9 +132,9 @@ public sealed class Transform : Component
     {
         get
         {
-            var s = localScl;
-            for (var p = parent; p is not null; p = p.parent) s *= p.localScl;
-            return s;
+            if (parent is null) return localScl;
+            Refresh();
+            return worldScale;
         }
     }
 
@@ -82,11 +143,11 @@ public sealed class Transform : Component
     {
         get
         {
-            var e = localEuler;
-            for (var p = parent; p is not null; p = p.parent) e += p.localEuler;
-            return e;
+            if (parent is null) return localEuler;
+            Refresh();
+            return worldEuler;
         }
-        set => localEuler = parent is null ? value : value - parent.eulerAngles;
+        set => localEulerAngles = parent is null ? value : value - parent.eulerAngles;
     }
 
     public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, localToWorldMatrix);
@@ -106,12 +167,13 @@ public sealed class Transform : Component
         parent?.childList.Remove(this);
         parent = newParent;
         newParent?.childList.Add(this);
+        MarkStale();
         gameObject.world.OnParentChanged(gameObject);
         if (worldPositionStays)
         {
             position = worldPos;
             var ps = newParent?.lossyScale ?? Vector3.One;
-            localScl = new Vector3(Div(worldScale.X, ps.X), Div(worldScale.Y, ps.Y), Div(worldScale.Z, ps.Z));
+            localScale = new Vector3(Div(worldScale.X, ps.X), Div(worldScale.Y, ps.Y), Div(worldScale.Z, ps.Z));
             eulerAngles = worldEuler;
         }
         UpdateHierarchyActive(newParent is null || newParent.gameObject.activeInHierarchy);
@@ -178,5 +240,7 @@ public sealed class Transform : Component
     {
         parent?.childList.Remove(this);
         parent = null;
+        MarkStale();
     }
+
 }

@@ -14,7 +14,9 @@ public sealed class World
 {
     private readonly List<GameObject> objects = new(256);
     private readonly List<Behaviour> pendingStart = new(64);
-    private readonly List<Behaviour> updatables = new(256);
+    // Started behaviours whose type overrides the method, in the order they started.
+    private readonly List<Behaviour> updaters = new(256);
+    private readonly List<Behaviour> lateUpdaters = new(256);
     private readonly List<Behaviour> guiBehaviours = new(8);
     private readonly List<EngineObject> destroyQueue = new(32);
     private readonly List<(EngineObject obj, float time)> delayedDestroys = new();
@@ -55,7 +57,7 @@ public sealed class World
     internal void OnComponentAdded(Component c)
     {
         if (c is not Behaviour b) return;
-        if (HasOwnGui(b.GetType())) guiBehaviours.Add(b);
+        if ((BehaviourOverridesOf.Get(b.GetType()) & BehaviourOverrides.OnGUI) != 0) guiBehaviours.Add(b);
         pendingStart.Add(b);
         if (deferDepth > 0) deferredWakes.Add(b);
         else if (b.gameObject.activeInHierarchy) Wake(b);
@@ -160,10 +162,19 @@ public sealed class World
     /// <summary>Calls OnGUI of live components; the desktop host does this after drawing.</summary>
     public void RunGui()
     {
-        for (var i = 0; i < guiBehaviours.Count; i++)
+        // One protected region per pass: a throwing behaviour is logged and the pass goes on after it.
+        var i = 0;
+        while (i < guiBehaviours.Count)
         {
-            var b = guiBehaviours[i];
-            if (b.isLive && b.started) Call(b, static x => x.OnGUI());
+            try
+            {
+                for (; i < guiBehaviours.Count; i++)
+                {
+                    var b = guiBehaviours[i];
+                    if (b.isLive && b.started) b.OnGUI();
+                }
+            }
+            catch (Exception e) { Log.Exception(e, guiBehaviours[i++]); }
         }
     }
 
@@ -178,7 +189,9 @@ public sealed class World
             if (b.isLive && b.awoken && !b.started)
             {
                 b.started = true;
-                updatables.Add(b);
+                var overrides = BehaviourOverridesOf.Get(b.GetType());
+                if ((overrides & BehaviourOverrides.Update) != 0) updaters.Add(b);
+                if ((overrides & BehaviourOverrides.LateUpdate) != 0) lateUpdaters.Add(b);
                 Call(b, static x => x.Start());
             }
             else if (!b.started) pendingStart[kept++] = b;
@@ -189,23 +202,40 @@ public sealed class World
         pendingStart.RemoveRange(kept + added, pendingStart.Count - kept - added);
     }
 
+    // Behaviours started during the pass wait for the next frame: the count is taken first.
     private void RunUpdates()
     {
-        var count = updatables.Count;
-        for (var i = 0; i < count; i++)
+        var count = updaters.Count;
+        var i = 0;
+        while (i < count)
         {
-            var b = updatables[i];
-            if (b.isLive) Call(b, static x => x.Update());
+            try
+            {
+                for (; i < count; i++)
+                {
+                    var b = updaters[i];
+                    if (b.isLive) b.Update();
+                }
+            }
+            catch (Exception e) { Log.Exception(e, updaters[i++]); }
         }
     }
 
     private void RunLateUpdates()
     {
-        var count = updatables.Count;
-        for (var i = 0; i < count; i++)
+        var count = lateUpdaters.Count;
+        var i = 0;
+        while (i < count)
         {
-            var b = updatables[i];
-            if (b.isLive) Call(b, static x => x.LateUpdate());
+            try
+            {
+                for (; i < count; i++)
+                {
+                    var b = lateUpdaters[i];
+                    if (b.isLive) b.LateUpdate();
+                }
+            }
+            catch (Exception e) { Log.Exception(e, lateUpdaters[i++]); }
         }
     }
 
@@ -312,7 +342,8 @@ public sealed class World
     {
         compactNeeded = false;
         objects.RemoveAll(static o => o.isDestroyed);
-        updatables.RemoveAll(static b => b.isDestroyed);
+        updaters.RemoveAll(static b => b.isDestroyed);
+        lateUpdaters.RemoveAll(static b => b.isDestroyed);
         pendingStart.RemoveAll(static b => b.isDestroyed);
         guiBehaviours.RemoveAll(static b => b.isDestroyed);
     }
@@ -359,17 +390,8 @@ public sealed class World
         return null;
     }
 
-    private static readonly Dictionary<Type, bool> guiOverrides = new();
+    /// <summary>Behaviours the Update and LateUpdate passes call (those whose type overrides the method).</summary>
+    internal int UpdaterCount => updaters.Count;
 
-    private static bool HasOwnGui(Type t)
-    {
-        lock (guiOverrides)
-        {
-            if (guiOverrides.TryGetValue(t, out var has)) return has;
-            var m = t.GetMethod("OnGUI", System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Public);
-            has = m is not null && m.DeclaringType != typeof(Behaviour);
-            guiOverrides[t] = has;
-            return has;
-        }
-    }
+    internal int LateUpdaterCount => lateUpdaters.Count;
 }

@@ -30,7 +30,11 @@ public static class StaticReset
         lock (gate)
         {
             foreach (var asm in AppDomain.CurrentDomain.GetAssemblies())
-                if (asm.GetCustomAttribute<ResetStaticsWithHostAttribute>() is not null) ResetAssembly(asm);
+            {
+                if (!marked.TryGetValue(asm, out var isMarked))
+                    marked[asm] = isMarked = asm.GetCustomAttribute<ResetStaticsWithHostAttribute>() is not null;
+                if (isMarked) ResetAssembly(asm);
+            }
         }
     }
 
@@ -43,8 +47,11 @@ public static class StaticReset
     public static void TakeStartingValues(Assembly asm)
     {
         lock (gate)
+        {
             foreach (var type in ResettableTypes(asm))
                 if (seenTypes.Add(type)) Snapshot(type);
+            walked.Add(asm);
+        }
     }
 
     // The first value of each static field (reading it runs the type's initialisers, so these are
@@ -53,6 +60,10 @@ public static class StaticReset
     private static readonly Dictionary<FieldInfo, object?> startValues = new();
     private static readonly HashSet<Type> seenTypes = new();
     private static readonly object gate = new();
+    // Found once per assembly, so a reset after the first walks only the fields it resets.
+    private static readonly Dictionary<Assembly, bool> marked = new();
+    private static readonly Dictionary<Assembly, List<FieldInfo>> fieldsOf = new();
+    private static readonly HashSet<Assembly> walked = new();
 
     private static IEnumerable<Type> ResettableTypes(Assembly asm)
     {
@@ -67,27 +78,35 @@ public static class StaticReset
 
     private static void Snapshot(Type type)
     {
+        if (!fieldsOf.TryGetValue(type.Assembly, out var fields)) fieldsOf[type.Assembly] = fields = new List<FieldInfo>();
         foreach (var f in StaticFields(type))
-            if (!f.IsLiteral && !f.IsInitOnly) startValues[f] = f.GetValue(null);
+        {
+            if (f.IsLiteral || f.IsInitOnly) continue;
+            startValues[f] = f.GetValue(null);
+            fields.Add(f);
+        }
     }
 
     private static void ResetAssembly(Assembly asm)
     {
-        foreach (var type in ResettableTypes(asm))
+        // Types seen for the first time now keep the values they have: those are their starting ones.
+        HashSet<Type>? firstSeen = null;
+        if (walked.Add(asm))
+            foreach (var type in ResettableTypes(asm))
+                if (seenTypes.Add(type))
+                {
+                    Snapshot(type);
+                    (firstSeen ??= new HashSet<Type>()).Add(type);
+                }
+        if (!fieldsOf.TryGetValue(asm, out var fields)) return;
+        foreach (var f in fields)
         {
-            if (seenTypes.Add(type))
-            {
-                Snapshot(type);
-                continue;
-            }
-            foreach (var f in StaticFields(type))
-            {
-                if (f.IsLiteral || f.IsInitOnly || !startValues.TryGetValue(f, out var start)) continue;
-                // A collection that a field starts with is shared, so empty it rather than keep old entries.
-                if (start is not null and not string && !f.FieldType.IsValueType && start is not Delegate)
-                    start.GetType().GetMethod("Clear", Type.EmptyTypes)?.Invoke(start, null);
-                f.SetValue(null, start);
-            }
+            if (firstSeen is not null && firstSeen.Contains(f.DeclaringType!)) continue;
+            var start = startValues[f];
+            // A collection that a field starts with is shared, so empty it rather than keep old entries.
+            if (start is not null and not string && !f.FieldType.IsValueType && start is not Delegate)
+                start.GetType().GetMethod("Clear", Type.EmptyTypes)?.Invoke(start, null);
+            f.SetValue(null, start);
         }
     }
 }

@@ -45,6 +45,9 @@ public sealed class Camera : Behaviour
         }
     }
 
+    /// <summary>Every camera not destroyed, live or not, in the order they were made (a renderer reads it each frame).</summary>
+    public static IReadOnlyList<Camera> All => all;
+
     internal static void Reset() => all.Clear();
 
     internal override void Bind(GameObject go)

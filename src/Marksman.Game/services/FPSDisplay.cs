@@ -20,6 +20,10 @@ public class FPSDisplay : Behaviour
     private string text = "";
     private int shownTenths = -1;
     private int shownFps = -1;
+    // Texts already made, by shown digits: frame times wander over a few values, so after the first
+    // seconds every text is found here and a frame allocates nothing.
+    private readonly Dictionary<long, string> made = new();
+    private const int MaxMade = 4096;
 
     /// <summary>
     /// In the development run, one overlay that survives scene loads (a second call keeps the first);
@@ -51,7 +55,7 @@ public class FPSDisplay : Behaviour
         GuiLabel.Draw(box, text, style);
     }
 
-    /// <summary>"{ms:0.0} ms ({fps:0.} fps)"; formatted again only when a shown digit changes, so a steady frame allocates nothing.</summary>
+    /// <summary>"{ms:0.0} ms ({fps:0.} fps)"; made once per pair of shown values, so a steady frame allocates nothing.</summary>
     internal string Text()
     {
         var msec = deltaTime * 1000f;
@@ -62,8 +66,21 @@ public class FPSDisplay : Behaviour
         {
             shownTenths = tenths;
             shownFps = wholeFps;
-            text = string.Format(CultureInfo.InvariantCulture, "{0:0.0} ms ({1:0.} fps)", msec, fps);
+            text = Made(tenths, wholeFps, msec, fps);
         }
         return text;
+    }
+
+    private string Made(int tenths, int wholeFps, float msec, float fps)
+    {
+        if (tenths == int.MaxValue || wholeFps == int.MaxValue || tenths < 0 || wholeFps < 0)
+            return string.Format(CultureInfo.InvariantCulture, "{0:0.0} ms ({1:0.} fps)", msec, fps);
+        var key = ((long)tenths << 32) | (uint)wholeFps;
+        if (made.TryGetValue(key, out var known)) return known;
+        if (made.Count >= MaxMade) made.Clear();
+        // The digits come from the rounded values themselves, so one pair always reads the same.
+        var s = $"{tenths / 10}.{tenths % 10} ms ({wholeFps} fps)";
+        made[key] = s;
+        return s;
     }
 }
