@@ -1,6 +1,6 @@
 namespace Marksman.Game.Authoring;
 
-/// <summary>Every key and gamepad button the game answers to, as the options panel's KEYS page lists them.</summary>
+/// <summary>Every key and gamepad button the game answers to, as the options panel's KEYS page lists them (the README's controls table).</summary>
 internal static class ControlsTable
 {
     public readonly record struct Row(string action, string keyboard, string gamepad);
@@ -17,8 +17,8 @@ internal static class ControlsTable
         new("Paused: resume, restart, missions", "Enter or Space, R, M", "A, X, Y"),
         new("Results: restart, missions, next", "R, M, Enter", "X, Y, A"),
         new("Menus: move, press, back", "Arrows or Tab, Enter, Escape", "D-pad or left stick, A, B"),
-        new("Options: change the focused value", "Left, Right", "D-pad left, right"),
-        new("Options: previous, next page", "-", "LB, RB"),
+        new("Options: change a value, turn the page", "Left, Right; the tabs", "D-pad left, right; LB, RB"),
+        new("House advert: skip or close", "Enter or Escape", "A or B"),
         new("Full screen", "F11", "-"),
     ];
 }
