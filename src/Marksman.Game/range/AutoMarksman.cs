@@ -89,6 +89,8 @@ public sealed class AutoMarksman
         var from = cam.WorldToScreenPoint(origin);
         var to = cam.WorldToScreenPoint(aim);
         var step = new Vector2(to.X - from.X, to.Y - from.Y) * gain;
+        // The player's flip of the vertical aim turns the drag the other way.
+        if (PlayerOptionsFile.current.invertVertical) step.Y = -step.Y;
         var most = MaxStep * Screen.height;
         if (step.Length() > most) step = Vector2.Normalize(step) * most;
         pointer += step;
@@ -169,7 +171,9 @@ public sealed class AutoMarksman
     {
         var touch = GameManager.instance?.currentLevel?.touchSettings;
         var gain = DataManager.GetFloat("TchSns", 0f) + (touch?.touchSensvity ?? 1f);
-        return gain > 0.05f ? gain : 1f;
+        gain = gain > 0.05f ? gain : 1f;
+        // The player's mouse sensitivity scales every drag on top.
+        return gain * PlayerOptionsFile.current.mouseSensitivity;
     }
 
     private static Vector2 XY(Vector3 v) => new(v.X, v.Y);
