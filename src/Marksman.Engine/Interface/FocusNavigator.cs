@@ -2,6 +2,7 @@ using System.Numerics;
 using Marksman.Engine.Core;
 using Marksman.Engine.Devices;
 using Marksman.Engine.Mathematics;
+using Marksman.Engine.Timing;
 
 namespace Marksman.Engine.Interface;
 
@@ -10,7 +11,7 @@ namespace Marksman.Engine.Interface;
 /// control focused and moves the focus by keys. A control can take the focus when it is
 /// navigable, interactable and the topmost control at its own centre (so a veil or a panel over
 /// it shuts it out; a control scrolled out of its scroll view counts while the view is uncovered).
-/// Arrows or the direction pad move to the nearest control that way, Tab and Shift+Tab step in
+/// Arrows or the direction pad move to the nearest control that way (repeating while held), Tab and Shift+Tab step in
 /// reading order, Left and Right set a focused slider, Enter or the gamepad's A press the focused
 /// control after the frame's updates, and that press is taken from the frame's input so the
 /// screen's own Enter shortcut does not fire as well. When a panel opens over the focus, the focus moves into the panel;
@@ -72,6 +73,7 @@ internal static class FocusNavigator
         history.Clear();
         focused = null;
         pressed = null;
+        repeating = -1;
     }
 
     // The press itself waits until the frame's updates have run, as a screen's own key shortcuts
@@ -158,14 +160,48 @@ internal static class FocusNavigator
             MoveFocusTo(Cycle(f, back ? -1 : 1));
             return;
         }
-        var dir = Vector2.Zero;
-        if (Down(KeyCode.UpArrow) || Down(KeyCode.JoystickDpadUp)) dir = new Vector2(0f, 1f);
-        else if (Down(KeyCode.DownArrow) || Down(KeyCode.JoystickDpadDown)) dir = new Vector2(0f, -1f);
-        else if (Down(KeyCode.LeftArrow) || Down(KeyCode.JoystickDpadLeft)) dir = new Vector2(-1f, 0f);
-        else if (Down(KeyCode.RightArrow) || Down(KeyCode.JoystickDpadRight)) dir = new Vector2(1f, 0f);
+        var dir = Direction();
         if (dir == Vector2.Zero) return;
         if (dir.Y == 0f && (f.StepByKey((int)dir.X) || MoveHandlerOf(f)?.OnMove((int)dir.X) == true)) return;
         if (Nearest(f, dir) is { } next) MoveFocusTo(next);
+    }
+
+    /// <summary>Real seconds a direction is held before it repeats, and between repeats.</summary>
+    internal const float RepeatDelay = 0.45f, RepeatEvery = 0.11f;
+
+    private static readonly (KeyCode key, KeyCode pad, Vector2 dir)[] directions =
+    [
+        (KeyCode.UpArrow, KeyCode.JoystickDpadUp, new Vector2(0f, 1f)),
+        (KeyCode.DownArrow, KeyCode.JoystickDpadDown, new Vector2(0f, -1f)),
+        (KeyCode.LeftArrow, KeyCode.JoystickDpadLeft, new Vector2(-1f, 0f)),
+        (KeyCode.RightArrow, KeyCode.JoystickDpadRight, new Vector2(1f, 0f)),
+    ];
+
+    private static int repeating = -1;
+    private static float repeatAt;
+
+    // A press moves once; a direction held on repeats, as a keyboard's own repeat does in a list.
+    private static Vector2 Direction()
+    {
+        for (var i = 0; i < directions.Length; i++)
+        {
+            var (key, pad, dir) = directions[i];
+            if (!Down(key) && !Down(pad)) continue;
+            repeating = i;
+            repeatAt = Time.unscaledTime + RepeatDelay;
+            return dir;
+        }
+        if (repeating < 0) return Vector2.Zero;
+        var held = directions[repeating];
+        if (!Input.GetKey(held.key) && !Input.GetKey(held.pad))
+        {
+            repeating = -1;
+            return Vector2.Zero;
+        }
+        if (Time.unscaledTime < repeatAt) return Vector2.Zero;
+        repeatAt += RepeatEvery;
+        if (repeatAt < Time.unscaledTime) repeatAt = Time.unscaledTime + RepeatEvery;
+        return held.dir;
     }
 
     private static IMoveHandler? MoveHandlerOf(Selectable s)

@@ -192,4 +192,25 @@ public class FocusNavigationTests
         var window = view.rectTransform.screenRect;
         Assert.True(shown.yMin >= window.yMin - 0.5f && shown.yMax <= window.yMax + 0.5f, $"item at {shown}, view {window}");
     }
+
+    [Fact]
+    public void A_held_direction_repeats_after_a_pause_and_stops_when_let_go()
+    {
+        using var host = UiScene.Host();
+        var canvas = UiScene.Canvas();
+        var slider = UiScene.Control<Slider>(canvas, "Slider", new Vector2(960f, 500f), new Vector2(600f, 60f));
+        host.Step();
+        host.input.Hold(KeyCode.RightArrow);
+        host.Step();
+        Assert.Equal(0.05f, slider.value, 3);
+        host.RunSeconds(0.4f); // before the repeat starts
+        Assert.Equal(0.05f, slider.value, 3);
+        host.RunSeconds(0.5f); // the delay, then a repeat every 0.11 s
+        Assert.InRange(slider.value, 0.2f, 0.35f);
+        host.input.Release(KeyCode.RightArrow);
+        host.Step();
+        var left = slider.value;
+        host.RunSeconds(1f);
+        Assert.Equal(left, slider.value);
+    }
 }
