@@ -31,6 +31,7 @@ public partial class DataManager
         keyStringsForFileDict = new OrderedDictionary<string, List<string>>(DataFolder.PathComparer);
         unreadablePaths = new List<string>();
         unindexedPaths = new HashSet<string>(DataFolder.PathComparer);
+        encodedByPath.Clear();
 
         var paths = IndexedPaths(out var adoptReason);
         if (adoptReason is not null) paths = DataFolder.List(folderPath);
@@ -202,18 +203,55 @@ public partial class DataManager
         unindexedPaths.Clear();
     }
 
+    /// <summary>
+    /// The UTF-8 bytes of the lines each file was last written with. A set changes one line, so a
+    /// write encodes only the lines that are not the same string as at the last write (compared
+    /// by reference: the same string always has the same bytes) and copies the rest.
+    /// </summary>
+    private sealed class EncodedLines
+    {
+        public string[] text = Array.Empty<string>();
+        public byte[][] bytes = Array.Empty<byte[]>();
+        public int count;
+    }
+
+    private readonly Dictionary<string, EncodedLines> encodedByPath = new(DataFolder.PathComparer);
+
     /// <summary>Replaces the file's content with its lines, each ended by a line feed, UTF-8 without BOM.</summary>
     private void WriteFile(string path, List<string> lines)
     {
         lock (lockObj)
         {
+            if (!encodedByPath.TryGetValue(path, out var cache)) encodedByPath[path] = cache = new EncodedLines();
+            var n = lines.Count;
+            if (cache.text.Length < n)
+            {
+                Array.Resize(ref cache.text, Math.Max(n, cache.text.Length * 2));
+                Array.Resize(ref cache.bytes, cache.text.Length);
+            }
             var size = 0;
-            foreach (var l in lines) size += utf8NoBom.GetByteCount(l) + 1;
+            for (var i = 0; i < n; i++)
+            {
+                var l = lines[i];
+                if (i >= cache.count || !ReferenceEquals(cache.text[i], l))
+                {
+                    cache.text[i] = l;
+                    cache.bytes[i] = utf8NoBom.GetBytes(l);
+                }
+                size += cache.bytes[i].Length + 1;
+            }
+            // Lines past the end are dropped so their strings and bytes can be collected.
+            Array.Clear(cache.text, n, Math.Max(0, cache.count - n));
+            Array.Clear(cache.bytes, n, Math.Max(0, cache.count - n));
+            cache.count = n;
+
             if (writeBuffer.Length < size) writeBuffer = new byte[Math.Max(size, writeBuffer.Length * 2)];
             var at = 0;
-            foreach (var l in lines)
+            for (var i = 0; i < n; i++)
             {
-                at += utf8NoBom.GetBytes(l, writeBuffer.AsSpan(at));
+                var b = cache.bytes[i];
+                b.CopyTo(writeBuffer, at);
+                at += b.Length;
                 writeBuffer[at++] = (byte)'\n';
             }
             AtomicFile.WriteAllBytes(path, writeBuffer.AsSpan(0, at));
