@@ -37,7 +37,7 @@ public sealed record PlayerOptions
     public int frameRateCap { get; init; }
 
     /// <summary>0 to 1; the music toggle of the settings still switches the music off.</summary>
-    public float musicVolume { get; init; } = 0.8f;
+    public float musicVolume { get; init; } = 1f;
     public float effectsVolume { get; init; } = 1f;
 
     /// <summary>Scales the aim's movement by mouse drag, <see cref="MinSensitivity"/> to <see cref="MaxSensitivity"/>.</summary>
@@ -59,7 +59,7 @@ public sealed record PlayerOptions
         windowWidth = Math.Clamp(windowWidth, 640, 7680),
         windowHeight = Math.Clamp(windowHeight, 480, 4320),
         frameRateCap = frameRateCap <= 0 ? 0 : Math.Clamp(frameRateCap, 15, 1000),
-        musicVolume = Volume(musicVolume, 0.8f),
+        musicVolume = Volume(musicVolume, 1f),
         effectsVolume = Volume(effectsVolume, 1f),
         mouseSensitivity = Sensitivity(mouseSensitivity),
         tiltSensitivity = Sensitivity(tiltSensitivity),

@@ -102,8 +102,8 @@ public sealed class OptionsPanelTests : IDisposable
             Press(host, KeyCode.JoystickDpadDown);
             Assert.Equal("Music Volume Slider", Focused());
             Press(host, KeyCode.JoystickDpadLeft, KeyCode.JoystickDpadLeft);
-            Assert.Equal(0.7f, AudioSystem.musicVolume, 3);
-            Assert.Equal("70%", panel.musicValue!.text);
+            Assert.Equal(0.9f, AudioSystem.musicVolume, 3);
+            Assert.Equal("90%", panel.musicValue!.text);
             Press(host, KeyCode.JoystickRightBumper);
             Assert.Equal(2, panel.page);
             Press(host, KeyCode.JoystickDpadRight, KeyCode.JoystickDpadDown, KeyCode.JoystickDpadRight);
@@ -118,7 +118,7 @@ public sealed class OptionsPanelTests : IDisposable
             Assert.Equal("Options Button", Focused());
             var saved = PlayerOptionsFile.Read(dir, out var problem);
             Assert.Null(problem);
-            Assert.Equal(0.7f, saved.musicVolume, 3);
+            Assert.Equal(0.9f, saved.musicVolume, 3);
             Assert.True(saved.mouseSensitivity > 1f);
             Assert.True(saved.invertVertical);
         }
