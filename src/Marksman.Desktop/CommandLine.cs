@@ -18,6 +18,7 @@ internal static class CommandLine
           --scene NAME          start in a scene: MainMenu, LevelChooser or ShootingRange (or 0, 1, 2)
           --level G:N           start level N of mission G
           --autoplay            let the game aim and fire by itself (with --level)
+          --replay FILE         play a recorded run again (a .replay file from the data folder's replays/)
           --tour DIR            walk through every screen with scripted input, saving a PNG of each in DIR
           --window WxH          open the window W by H pixels (default 1280x720)
           --frames N            run N frames, then exit
@@ -58,6 +59,10 @@ internal static class CommandLine
                     if (File.Exists(tour))
                         return CommandLineResult.Error($"--tour needs a folder for the screenshots, but '{tour}' is a file");
                     o = o with { TourDir = Path.GetFullPath(tour) };
+                    break;
+                case "--replay":
+                    if (Value() is not { Length: > 0 } replay) return Missing(flag, "a replay file");
+                    o = o with { ReplayPath = Path.GetFullPath(replay) };
                     break;
                 case "--check-content":
                     // The folder is optional: a following word that is not a flag is the folder.
@@ -109,6 +114,8 @@ internal static class CommandLine
         // The marksman plays the range only; on the menus it would wait for ever.
         if (o.Autoplay && o.Level is null)
             return CommandLineResult.Error("--autoplay plays one level: add --level G:N");
+        if (o.ReplayPath is not null && (o.Level is not null || o.Autoplay || o.TourDir is not null || o.Scene is not null))
+            return CommandLineResult.Error("--replay plays a recorded run from its level's start: it goes with no --level, --autoplay, --tour or --scene");
         return CommandLineResult.Run(o);
     }
 

@@ -1,6 +1,8 @@
 using System.Globalization;
 using Marksman.Desktop.Services;
 using Marksman.Game.Content;
+using Marksman.Game.Flow;
+using Marksman.Game.Storage;
 
 namespace Marksman.Desktop;
 
@@ -11,7 +13,7 @@ namespace Marksman.Desktop;
 internal static class CommandLineChecks
 {
     /// <summary>Null when the game may open its window; else what to print and the exit code.</summary>
-    /// <param name="loadContent">Loads the game's content; called only when --level needs it.</param>
+    /// <param name="loadContent">Loads the game's content; called only when --level or --replay needs it.</param>
     public static CommandLineResult? BeforeWindow(DesktopOptions o, string dataPath, Func<ContentSet> loadContent)
     {
         if (o.Level is { } level)
@@ -26,6 +28,20 @@ internal static class CommandLineChecks
                 return CommandLineResult.Failure(e.Message);
             }
             if (LevelProblem(level, content.Catalog) is { } problem) return CommandLineResult.Error("--level " + problem);
+        }
+        if (o.ReplayPath is { } replayPath)
+        {
+            if (ReplayFile.TryRead(replayPath, out var refusal) is not { } replay) return CommandLineResult.Error(refusal!);
+            ContentSet content;
+            try
+            {
+                content = loadContent();
+            }
+            catch (ContentException e)
+            {
+                return CommandLineResult.Failure(e.Message);
+            }
+            if (ReplayLauncher.Problem(replay, content.Catalog) is { } problem) return CommandLineResult.Error(problem);
         }
         if (o.TourDir is { } tour)
         {

@@ -36,6 +36,9 @@ internal sealed record DesktopOptions
     /// <summary>Let the game aim and fire by itself (--autoplay).</summary>
     public bool Autoplay { get; init; }
 
+    /// <summary>A replay file to play (--replay FILE).</summary>
+    public string? ReplayPath { get; init; }
+
     /// <summary>Walk through every screen and save a PNG of each in this folder (--tour DIR).</summary>
     public string? TourDir { get; init; }
 
@@ -60,6 +63,7 @@ internal sealed record DesktopOptions
     {
         startScene = Scene,
         startLevel = Level is { } l ? (l.Group, l.Level) : null,
+        replayPath = ReplayPath,
     };
 
     /// <summary>A level group index and a level number within it, as written "G:N".</summary>

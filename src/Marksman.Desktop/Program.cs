@@ -40,6 +40,8 @@ try
         autoplay = options.Autoplay ? new AutoMarksman() : null,
         tour = options.TourDir is null ? null : new ScreenTour(),
         tourFolder = options.TourDir,
+        // A replay with a screenshot and no frame count ends once its results show their buttons, as autoplay does.
+        endWithReplayResults = options.ReplayPath is not null && options.ScreenshotPath is not null && options.Frames is null,
     };
     if (MarksmanGame.Start(host, options.ToGameOptions()) is { } cannotStart)
     {

@@ -36,6 +36,13 @@ public static class MarksmanGame
         SceneManager.Register(2, ShootingRangeScene, Authoring.ShootingRangeScene.Build);
         if (Application.isEditor) SceneManager.Register(3, GalleryScene, Authoring.GalleryScene.Build);
 
+        // The range records whether it was entered behind the loading panel, which the loader knows.
+        Range.ReplaySession.enteredBehindLoadingPanel = static () => Flow.SceneLoader.isLoading;
+        if (options.replayPath is { } replay)
+        {
+            PersistentManagers.Create(content);
+            return Flow.ReplayLauncher.Watch(replay);
+        }
         if (options.startLevel is { } start)
         {
             PersistentManagers.Create(content);

@@ -37,12 +37,16 @@ internal sealed class DesktopHost : GameHost
     private bool rendererLoaded;
     private bool firstFramePresented;
 
+    // Made once: a delegate made per frame would allocate on every frame.
+    private readonly Action<float> stepWorld;
+
     /// <param name="noAds">No advert placement is ever ready (--no-ads).</param>
     /// <param name="window">The window to open; null opens the game's usual one.</param>
     public DesktopHost(HostOptions options, IFrameRenderer renderer, bool noAds = false, WindowSettings? window = null) : base(options)
     {
         this.renderer = renderer;
         if (ProcessReport.IsOn) StartupStepDone ??= ProcessReport.Step;
+        stepWorld = world.Step;
         StartupStepDone?.Invoke("engine reset");
         Log.written += DesktopLog.Write;
         renderer.Prepare();
@@ -75,6 +79,11 @@ internal sealed class DesktopHost : GameHost
 
     /// <summary>Writes the window's size, place and mode to the options file at the end of the run.</summary>
     public bool rememberWindow { get; init; }
+
+    /// <summary>With --replay and --screenshot: the run ends once the replay's results show their buttons.</summary>
+    public bool endWithReplayResults { get; init; }
+
+    private readonly AutoMarksman resultsWatch = new();
 
     /// <summary>Told the name of each step of the constructor as it finishes (the benchmark times them).</summary>
     internal static Action<string>? StartupStepDone;
@@ -139,12 +148,25 @@ internal sealed class DesktopHost : GameHost
             RunFrame(capture ? screenshotPath : null, ref captureError);
             captured |= capture;
             if (last || autoplay is { resultsShown: true }) break;
+            if (endWithReplayResults && ReplaySession.playing is not null && resultsWatch.resultsShown) break;
         }
         // Closed by the player or the game: picture what the window showed last.
         if (screenshotPath is not null && !captured) DrawFrame(screenshotPath, ref captureError);
         if (captureError is null) return 0;
         Console.Error.WriteLine("marksman: " + captureError);
         return 1;
+    }
+
+    private (int width, int height)? replayWindow;
+
+    // A replay plays the same only at the screen size it was recorded at: the window takes that
+    // size while the replay plays (unless a tour pictures it at two sizes).
+    private void FollowReplayScreen()
+    {
+        var wanted = ReplaySession.playing is not null && ReplaySession.keepRecordedScreen ? ReplaySession.screen : null;
+        if (wanted is { } size && size != replayWindow && (Raylib.GetRenderWidth(), Raylib.GetRenderHeight()) != size)
+            Raylib.SetWindowSize(size.width, size.height);
+        replayWindow = wanted;
     }
 
     private void RunFrame(string? capturePath, ref string? captureError, bool inputFilled = false)
@@ -159,6 +181,7 @@ internal sealed class DesktopHost : GameHost
                 windowMode = DesktopWindow.IsBorderless ? WindowMode.Borderless : WindowMode.Windowed,
             });
         }
+        FollowReplayScreen();
         UpdateScreenSize();
         var dt = Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameSeconds);
         if (ads.isShowing)
@@ -170,7 +193,7 @@ internal sealed class DesktopHost : GameHost
         else if (autoplay is not null) autoplayInput.Fill(inputState, autoplay.Next());
         else input.Fill(inputState, dt);
         ViewKick.Advance(dt);
-        world.Step(dt);
+        FrameFeed.Run(dt, inputState, stepWorld);
         // A frame drawn in software can take a while: look at the input in between as well.
         if (!scripted) input.Sample();
         DrawFrame(capturePath, ref captureError, scripted ? null : input);

@@ -64,4 +64,7 @@ public sealed class InputState
     public void AddTouch(Touch touch) => touches.Add(touch);
 
     public bool IsHeld(KeyCode key) => held[(int)key];
+
+    /// <summary>Whether the key went down this frame.</summary>
+    public bool IsDown(KeyCode key) => down[(int)key];
 }

@@ -10,8 +10,12 @@ public sealed class HeadlessHost : GameHost
 {
     public HeadlessHost(HostOptions? options = null) : base(options ?? new HostOptions())
     {
+        stepWorld = world.Step;
         Services.PlatformServices.window = window;
     }
+
+    // Made once: a delegate made per frame would allocate on every frame.
+    private readonly Action<float> stepWorld;
 
     /// <summary>Records the window changes the game asks for.</summary>
     public HeadlessWindow window { get; } = new();
@@ -25,7 +29,7 @@ public sealed class HeadlessHost : GameHost
     {
         input.Apply(inputState);
         var errorsBefore = CountExceptions();
-        world.Step(options.frameSeconds);
+        FrameFeed.Run(options.frameSeconds, inputState, stepWorld);
         world.RunGui();
         if (options.failOnException && CountExceptions() > errorsBefore)
         {

@@ -17,7 +17,7 @@ public static class StaticReset
         Time.Reset, Input.Reset, Screen.Reset, Camera.Reset, SpriteRenderer.Reset, Collider.Reset,
         LayerMask.Reset, Application.Reset, PreferenceStore.Reset, Log.Reset, PlatformServices.Reset,
         Interface.InterfaceStatics.Reset,
-        Particles.ParticleBurst.Reset, Audio.AudioSystem.Reset,
+        Particles.ParticleBurst.Reset, Audio.AudioSystem.Reset, FrameFeed.Reset,
     };
 
     /// <summary>Extra engine subsystems (interface, audio) register their own reset here.</summary>

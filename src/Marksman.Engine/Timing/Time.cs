@@ -39,6 +39,17 @@ public static class Time
         time += deltaTime;
     }
 
+    /// <summary>
+    /// Puts the clocks where a recorded run had them when it began, so that a replay's waits and
+    /// sums of frame time round exactly as they did (float sums depend on where they start). The
+    /// frame count runs on: waits for the next frame count frames, and must never wait for a past one.
+    /// </summary>
+    public static void SetClock(float gameTime, float realTime)
+    {
+        time = gameTime;
+        unscaledTime = realTime;
+    }
+
     internal static void Reset()
     {
         time = deltaTime = unscaledDeltaTime = unscaledTime = 0f;

@@ -31,6 +31,7 @@ public static class LevelChooserScene
         // The manager opens one of them on its first frame.
         groupPanel.gameObject.SetActive(false);
         levelPanel.gameObject.SetActive(false);
+        RecordsPanelTemplate.Build();
     }
 
     private static void GroupPanel(RectTransform panel, UIManagerForLevelChooser chooser, LevelPannelScript levels)

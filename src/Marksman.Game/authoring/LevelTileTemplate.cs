@@ -44,6 +44,8 @@ public static class LevelTileTemplate
         var band = Ui.Rect(rt, "Score Band", Ui.Bottom, new Vector2(0f, 52f), new Vector2(Size.X - 24f, 84f));
         var score = Ui.Label(band, "Score", "", 30, Ui.Center, Vector2.Zero, new Vector2(280f, 44f), color: MenuLook.Gold, bold: true);
 
+        RecordsControl(rt);
+
         var locked = Ui.Stretch(rt, "Lock");
         var veil = Ui.Veil(locked, "Veil", 0.55f);
         veil.raycastTarget = false;
@@ -64,5 +66,27 @@ public static class LevelTileTemplate
             tile.ScoreTextCorner = score;
         });
         return root;
+    }
+
+    /// <summary>Canvas units of the small records control between the stars and the score band.</summary>
+    public static readonly Vector2 RecordsSize = new(168f, 46f);
+
+    // A quiet pill with a bar-chart glyph; it waits hidden until the level has a run on record.
+    private static void RecordsControl(RectTransform tile)
+    {
+        var face = Ui.Image(tile, "Records", Ui.Center, new Vector2(0f, -70f), RecordsSize, MenuLook.Teal.WithAlpha(0.22f));
+        face.cornerRadius = RecordsSize.Y / 2f;
+        var button = face.gameObject.AddComponent<Button>();
+        float[] heights = [12f, 22f, 16f];
+        for (var i = 0; i < 3; i++)
+        {
+            var bar = Ui.Image(button, "Bar " + (i + 1), Ui.Left, new Vector2(24f + i * 9f, heights[i] / 2f - 10f), new Vector2(6f, heights[i]), MenuLook.Gold);
+            bar.raycastTarget = false;
+        }
+        var caption = Ui.Label(button, "Caption", "RECORDS", 22, Ui.Center, new Vector2(18f, 1f), new Vector2(110f, 30f),
+            TextAnchor.MiddleCenter, MenuLook.TextLight, bold: true);
+        caption.raycastTarget = false;
+        button.gameObject.AddComponent<TileRecordsButton>(b => b.button = button);
+        button.gameObject.SetActive(false);
     }
 }

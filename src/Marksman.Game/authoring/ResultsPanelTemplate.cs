@@ -77,6 +77,7 @@ public static partial class ResultsPanelTemplate
             p.tragetText = Stat(card, "Traget", 300f, "HITS / SHOTS / ACC");
         });
         BuildButtons(card, panel);
+        BuildWatchHint(card, panel);
         root.gameObject.SetActive(false);
         return root.gameObject;
     }

@@ -45,6 +45,8 @@ public static partial class ShootingRangeScene
     public static void Build()
     {
         Layers.Define();
+        // First, so it has seeded the range's random source before anything of the range wakes.
+        new GameObject("Run Recorder").AddComponent<RunRecorder>();
         var camera = new GameObject("Main Camera") { tag = "MainCamera" };
         camera.transform.position = new Vector3(0f, 0f, -333f);
         var mainCamera = camera.AddComponent<Camera>(c =>
@@ -75,6 +77,7 @@ public static partial class ShootingRangeScene
             lm.previewPlane = plane;
         });
         BuildInterface(new RangeSceneParts(levelManager, mainCamera));
+        ReplayBadgeTemplate.Build();
     }
 
     /// <summary>Adds the in-game interface to the scene being built; filled by the interface's own part.</summary>

@@ -9,7 +9,8 @@ namespace Marksman.Game.Demo;
 /// A scripted walk through every screen of the game with the same controls a player uses, for
 /// screenshots and smoke runs: the title screen, the settings, the loading screen, the mission and
 /// level lists, the range through the scope, the pause panel and, after the built-in marksman has
-/// played the level out, the results. Each call of <see cref="Next"/> gives the coming frame's controls.
+/// played the level out, the results, the run watched again (W) and, back in the chooser, the
+/// level's records panel with its hit map. Each call of <see cref="Next"/> gives the coming frame's controls.
 /// </summary>
 public sealed class ScreenTour
 {
@@ -28,7 +29,7 @@ public sealed class ScreenTour
 
     /// <summary>The names of the screenshots, in the order the tour takes them.</summary>
     public static readonly string[] Shots =
-        { "01-main-menu", "02-settings", "02b-options", "02c-keys", "03-loading", "04-missions", "05-levels", "06-range", "07-pause", "08-results" };
+        { "01-main-menu", "02-settings", "02b-options", "02c-keys", "03-loading", "04-missions", "05-levels", "06-range", "07-pause", "08-results", "10-replay", "11-records" };
 
     /// <summary>The small 4:3 window every screen is pictured at as well, right after its picture at the opening size.</summary>
     public static readonly (int width, int height) SmallWindow = (800, 600);
@@ -105,6 +106,22 @@ public sealed class ScreenTour
         }
         foreach (var f in Frames(30)) yield return f;
         foreach (var f in Shot(Shots[9])) yield return f;
+
+        // The tour pictures the replay at both window sizes too, so it lets the window change under it.
+        ReplaySession.keepRecordedScreen = false;
+        yield return Key(WatchRunKey.Key);
+        foreach (var f in Until(() => ReplaySession.playing is not null && Active(MarksmanGame.ShootingRangeScene) && !Loading(), "the replay")) yield return f;
+        // Past the pause the tour pictured (the replay shows it too), with the marksman at work.
+        foreach (var f in Frames(900)) yield return f;
+        foreach (var f in Shot(Shots[10])) yield return f;
+        yield return Key(KeyCode.Escape);
+        foreach (var f in Until(() => Active(MarksmanGame.LevelChooserScene) && !Loading(), "the level chooser after the replay")) yield return f;
+        foreach (var f in Frames(45)) yield return f;
+        foreach (var f in Click(() => Named("Records"), "the first level's records control")) yield return f;
+        foreach (var f in Frames(30)) yield return f;
+        foreach (var f in Shot(Shots[11])) yield return f;
+        yield return Key(KeyCode.Escape);
+        foreach (var f in Frames(10)) yield return f;
     }
 
     private IEnumerable<TourFrame> Frames(int count)

@@ -87,6 +87,7 @@ public class LevelUITileScript : Behaviour, ITileUI<LevelUITileScript.LevelUITil
         if (ScoreTextCorner) ScoreTextCorner!.text = "SCORE:  " + topScore.ToString(CultureInfo.InvariantCulture);
         for (var i = 0; i < startRenderers.Length && i < 3; i++)
             if (startRenderers[i]) startRenderers[i].sprite = i < t.star ? starToggle[0] : starToggle[1];
+        GetComponentInChildren<TileRecordsButton>(true)?.Show(t.lvl, groupId, GameManager.instance?.currentLevelGroup?.groupName ?? "");
     }
 
     private static string Caption(int levelNo) => "LEVEL " + levelNo.ToString(CultureInfo.InvariantCulture);

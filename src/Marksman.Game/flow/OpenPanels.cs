@@ -20,6 +20,9 @@ internal static class OpenPanels
     /// <summary>A panel above the scene's own is open: the scene must leave the back key alone.</summary>
     public static bool AboveScene() => Loading() || PopUp();
 
+    /// <summary>The chooser's records panel is open (or closed this frame): the chooser's own back key waits.</summary>
+    public static bool Records() => RecordsPannel.isOpen;
+
     /// <summary>The options panel is open (or closed this frame); it takes the back key itself.</summary>
     public static bool Options() => OptionsPanel.IsOpenOrJustClosed();
 }

@@ -39,10 +39,13 @@ public partial class GameOverPannel
     {
         var gm = GameManager.instance!;
         var lm = LevelManager.instance!;
+        // A replay shows its run's results again: it reports, stores and advertises nothing.
+        var replay = ReplaySession.playing;
+        var live = replay is null;
         totalTimePass = 0f;
         SetText(bestText, "");
         SetText(scoreText, "0");
-        AdsManager.instance?.RiseCount();
+        if (live) AdsManager.instance?.RiseCount();
 
         level = lm.level!;
         score = lm.score;
@@ -55,18 +58,18 @@ public partial class GameOverPannel
         SetText(Status, completed ? "COMPLETED" : "FAILED");
         if (Status is not null) Status.color = completed ? completedColor : failedColor;
         var groupId = gm.currentLevelGroup?.id ?? -1;
-        MyTracker(completed ? TrackingType.CompleteLevel : TrackingType.FailLevel, groupId, levelNo, (int)score);
+        if (live) MyTracker(completed ? TrackingType.CompleteLevel : TrackingType.FailLevel, groupId, levelNo, (int)score);
 
         // Progress is written here, before any animation, so leaving during the count-up keeps it.
         bestScoreEver = gm.GetTopPointsForLevel(levelNo, -1);
         SetText(reqiredTxt, Number(details.pointsNeededToCompleteLevel));
-        if (score > bestScoreEver)
+        if (live ? score > bestScoreEver : replay!.best)
         {
             SetText(bestText, "NEW " + Number(score));
-            gm.SetTheTopScore((int)score, levelNo, -1);
+            if (live) gm.SetTheTopScore((int)score, levelNo, -1);
         }
         else SetText(bestText, Number(bestScoreEver));
-        if (completed) gm.UnLockLevel(levelNo + 1, -1);
+        if (completed && live) gm.UnLockLevel(levelNo + 1, -1);
 
         lerbRate = score / lerbTime * 2f;
         SetText(tragetText, HitsText(lm.shootedTraget, lm.bulletsFired));
@@ -105,7 +108,7 @@ public partial class GameOverPannel
             yield return null;
         }
 
-        AdsManager.instance?.ShowInterstitial();
+        if (live) AdsManager.instance?.ShowInterstitial();
         if (totalTimePass < 1f) yield return Wait.RealSeconds(1f);
         Buttons?.SetActive(true);
         if (nextLvl is null || !completed) NextLevelButton?.SetActive(false);

@@ -90,7 +90,7 @@ public sealed class AutoMarksman
         var to = cam.WorldToScreenPoint(aim);
         var step = new Vector2(to.X - from.X, to.Y - from.Y) * gain;
         // The player's flip of the vertical aim turns the drag the other way.
-        if (PlayerOptionsFile.current.invertVertical) step.Y = -step.Y;
+        if (PlaybackSettings.aim.invert) step.Y = -step.Y;
         var most = MaxStep * Screen.height;
         if (step.Length() > most) step = Vector2.Normalize(step) * most;
         pointer += step;
@@ -170,10 +170,10 @@ public sealed class AutoMarksman
     private static float DragGain()
     {
         var touch = GameManager.instance?.currentLevel?.touchSettings;
-        var gain = DataManager.GetFloat("TchSns", 0f) + (touch?.touchSensvity ?? 1f);
+        var gain = GameManager.touchSensitivity + (touch?.touchSensvity ?? 1f);
         gain = gain > 0.05f ? gain : 1f;
         // The player's mouse sensitivity scales every drag on top.
-        return gain * PlayerOptionsFile.current.mouseSensitivity;
+        return gain * PlaybackSettings.aim.mouse;
     }
 
     private static Vector2 XY(Vector3 v) => new(v.X, v.Y);

@@ -54,6 +54,8 @@ public partial class SniperScript
     /// </summary>
     private IEnumerator ShootedTraget(RaycastHit hit, float wait)
     {
+        // Where it struck the target as the ray met it, before the target moves on during the flight.
+        var struckAt = TargetStrikes.LocalPoint(hit.collider, hit.point);
         yield return Wait.Seconds(wait);
         var collider = hit.collider;
         if (collider == null) yield break;
@@ -88,6 +90,7 @@ public partial class SniperScript
                 var local = hole.localPosition;
                 hole.localPosition = new Vector3(local.X, local.Y, -0.1f);
             }
+            TargetStrikes.Report(collider, struckAt, gameObject);
             AddPoints(collider.gameObject);
         }
         // Anything else stops the bullet without a mark of its own: show where it went.

@@ -69,7 +69,7 @@ public partial class ToughScriptForSnipper : Behaviour, IInit<ToughScriptForSnip
             SwitchOffAnim();
         }
         var touch = GameManager.instance?.currentLevel?.touchSettings;
-        sensvity = DataManager.GetFloat("TchSns", 0f) + (touch?.touchSensvity ?? 0f);
+        sensvity = GameManager.touchSensitivity + (touch?.touchSensvity ?? 0f);
         interactable = true;
         if (anim is not null) anim.speed = touch?.animatorSpeed ?? 1f;
     }
@@ -154,9 +154,10 @@ public partial class ToughScriptForSnipper : Behaviour, IInit<ToughScriptForSnip
     // The player's desktop options: one sensitivity for dragging, one for tilting, and the vertical flip.
     private static Vector2 AimScaled(Vector2 d, LevelManager? lm)
     {
-        var o = PlayerOptionsFile.current;
-        d *= lm is { isAccelerometer: true } ? o.tiltSensitivity : o.mouseSensitivity;
-        if (o.invertVertical) d.Y = -d.Y;
+        // A replay aims with the options its run was recorded with.
+        var (mouse, tilt, invert) = PlaybackSettings.aim;
+        d *= lm is { isAccelerometer: true } ? tilt : mouse;
+        if (invert) d.Y = -d.Y;
         return d;
     }
 

@@ -77,7 +77,8 @@ public partial class DataManager : Behaviour
     {
         // A test key for filling the store by hand; on the desktop R is the reload key, so only in the development run.
         if (_instance != this) return;
-        if (Application.isEditor && Input.GetKeyDown(KeyCode.R))
+        // A replay's R is its run's reload, played back: it writes nothing to the store.
+        if (Application.isEditor && !PlaybackSettings.active && Input.GetKeyDown(KeyCode.R))
             SetInt("key_" + (keyValueDict.Count + 1).ToString(CultureInfo.InvariantCulture), 100);
     }
 

@@ -45,7 +45,10 @@ public class GameManager : Behaviour
 
     public static bool vibration => DataManager.GetInt("vibration", 0) == 1;
     public static bool music => DataManager.GetInt("music", 0) == 1;
-    public static bool autoReload => DataManager.GetInt("auto reload", 0) == 1;
+    public static bool autoReload => PlaybackSettings.autoReload ?? DataManager.GetInt("auto reload", 0) == 1;
+
+    /// <summary>The player's aiming sensitivity ("TchSns"), or a replay's recorded one.</summary>
+    public static float touchSensitivity => PlaybackSettings.touchSensitivity ?? DataManager.GetFloat("TchSns", 0f);
     public static int bombs => PrefManager.GettBomb();
 
     protected override void Awake()

@@ -18,6 +18,9 @@ public sealed class StartupExitTests : IDisposable
     [InlineData(2, "there is no mission 9", "--level", "9:1", "--autoplay")]
     [InlineData(2, "mission 1 has no level 40", "--level", "1:40")]
     [InlineData(1, "cannot use its data folder", "--data-dir", "{file}/data")]
+    [InlineData(2, "replay a-file refused: it is damaged or not a replay of this game", "--replay", "{file}")]
+    [InlineData(2, "replay nowhere.replay: no such file", "--replay", "nowhere.replay")]
+    [InlineData(2, "--replay plays a recorded run from its level's start", "--replay", "{file}", "--level", "0:1")]
     public void A_run_that_cannot_go_as_asked_ends_with_one_line_before_any_window(int exitCode, string expected, params string[] args)
     {
         var file = Path.Combine(work.FullName, "a-file");
