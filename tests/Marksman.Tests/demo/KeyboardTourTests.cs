@@ -7,12 +7,13 @@ using Marksman.Engine.Timing;
 using Marksman.Game;
 using Marksman.Game.Flow;
 using Marksman.Game.InGame;
+using Marksman.Game.Range;
 
 namespace Marksman.Tests.Demo;
 
 /// <summary>
 /// Every screen of the screen tour reached and left with the keyboard alone: no pointer touches the
-/// game from the title to the results and back to the title.
+/// game from the title to the results, the replay and the records, and back to the title.
 /// </summary>
 public class KeyboardTourTests
 {
@@ -35,7 +36,7 @@ public class KeyboardTourTests
     private static bool InScene(string scene) => SceneManager.GetActiveScene().name == scene && !SceneLoader.isLoading;
 
     [Fact]
-    public void The_title_menus_chooser_range_pause_options_and_results_are_walked_by_keys_only()
+    public void Every_screen_of_the_tour_is_reached_and_left_by_keys_only()
     {
         using var host = new HeadlessHost(new HostOptions { screenWidth = 1280, screenHeight = 720 });
         MarksmanGame.Start(host);
@@ -107,12 +108,24 @@ public class KeyboardTourTests
         Until(host, () => EventSystem.focused is not null, "the results buttons");
         var onNext = Focused() == "Next Level Button";
         Assert.True(onNext || Focused() == "Restart Button", "results focus on " + Focused());
-        Press(host, onNext ? KeyCode.LeftArrow : KeyCode.RightArrow);
-        Assert.Equal("Missions Button", Focused());
+
+        // The run watched again (W), left by Escape for the levels.
+        Press(host, WatchRunKey.Key);
+        Until(host, () => ReplaySession.playing is not null && InScene(MarksmanGame.ShootingRangeScene), "the replay");
+        host.RunFrames(120);
+        Press(host, KeyCode.Escape);
+        Until(host, () => InScene(MarksmanGame.LevelChooserScene) && Shown("Level Panel") && EventSystem.focused is not null,
+            "the levels after the replay");
+
+        // The level's records: Tab round to their control, open, close.
+        for (var i = 0; i < 40 && Focused() != "Records"; i++) Press(host, KeyCode.Tab);
+        Assert.Equal("Records", Focused());
         Press(host, KeyCode.Return);
+        Until(host, () => RecordsPannel.isOpen && Focused() != "Records", "the records");
+        Press(host, KeyCode.Escape);
+        Until(host, () => !RecordsPannel.isOpen && Focused() == "Records", "the records closed");
 
         // Back to the title by Escape alone.
-        Until(host, () => InScene(MarksmanGame.LevelChooserScene) && Shown("Level Panel"), "the levels after the results");
         Press(host, KeyCode.Escape);
         Until(host, () => Shown("Group Panel"), "the missions after the results");
         Press(host, KeyCode.Escape);
