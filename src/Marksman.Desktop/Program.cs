@@ -7,6 +7,7 @@ using Marksman.Game.Authoring;
 using Marksman.Game.Demo;
 using Marksman.Game.Content;
 using Marksman.Game.Range;
+using Marksman.Game.Storage;
 
 var parsed = CommandLine.Parse(args);
 if (!parsed.ShouldRun)
@@ -31,8 +32,11 @@ if (DisplayCheck.Problem() is { } noDisplay)
 _ = SoundBank.WarmUpAsync();
 try
 {
-    using var host = new DesktopHost(options.ToHostOptions(dataPath), new GameRenderer(), options.NoAds, options.ToWindowSettings())
+    // Without --window the game opens as the player left it (options.json in the data folder).
+    var window = options.Window is null ? WindowSettings.From(PlayerOptionsFile.Read(dataPath, out _)) : options.ToWindowSettings();
+    using var host = new DesktopHost(options.ToHostOptions(dataPath), new GameRenderer(), options.NoAds, window)
     {
+        rememberWindow = options.Window is null && options.TourDir is null && !options.Autoplay,
         autoplay = options.Autoplay ? new AutoMarksman() : null,
         tour = options.TourDir is null ? null : new ScreenTour(),
         tourFolder = options.TourDir,

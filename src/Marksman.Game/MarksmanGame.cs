@@ -28,6 +28,7 @@ public static class MarksmanGame
     public static string? Start(GameHost host, GameOptions? options = null)
     {
         options ??= new GameOptions();
+        Storage.PlayerOptionsFile.Load();
         var content = ContentLoader.Load(options.contentPath, Templates());
         WeaponTemplates.UseHandling(content);
         SceneManager.Register(0, MainMenuScene, () => Authoring.MainMenuScene.Build(content));

@@ -17,6 +17,7 @@ internal sealed class DesktopInput
 {
     private const float StickDeadZone = 0.2f;
     private const float TriggerPressed = 0.5f;
+    private const float StickAsPad = 0.6f;
 
     private readonly IRawInput raw;
     private readonly MousePointer pointer = new();
@@ -41,6 +42,22 @@ internal sealed class DesktopInput
         var pressed = fullScreenPressed;
         fullScreenPressed = false;
         return pressed;
+    }
+
+    /// <summary>
+    /// Whether any of <paramref name="codes"/> was pressed since the last frame was filled; takes
+    /// those presses, so the game never sees them (a full-window advert answers them instead).
+    /// </summary>
+    public bool TakePress(params KeyCode[] codes)
+    {
+        Collect();
+        var any = false;
+        foreach (var c in codes)
+        {
+            any |= queued[(int)c];
+            queued[(int)c] = false;
+        }
+        return any;
     }
 
     /// <summary>
@@ -102,6 +119,12 @@ internal sealed class DesktopInput
         if (!pad) return;
         foreach (var (code, button) in KeyMap.Gamepad)
             held[(int)code] |= raw.PadDown(button);
+        // The left stick pushed well over moves a menu's focus as the direction pad does.
+        float sx = raw.PadAxis(GamepadAxis.LeftX), sy = raw.PadAxis(GamepadAxis.LeftY);
+        if (sy < -StickAsPad) held[(int)KeyCode.JoystickDpadUp] = true;
+        if (sy > StickAsPad) held[(int)KeyCode.JoystickDpadDown] = true;
+        if (sx < -StickAsPad) held[(int)KeyCode.JoystickDpadLeft] = true;
+        if (sx > StickAsPad) held[(int)KeyCode.JoystickDpadRight] = true;
         // Analogue triggers report through their axis on most pads, not as buttons.
         if (raw.PadAxis(GamepadAxis.RightTrigger) > TriggerPressed)
             held[(int)KeyCode.JoystickRightTrigger] = held[(int)KeyCode.F] = true;

@@ -3,12 +3,14 @@ using Marksman.Desktop.Devices;
 using Marksman.Desktop.Rendering;
 using Marksman.Desktop.Services;
 using Marksman.Engine.Audio;
+using Marksman.Engine.Devices;
 using Marksman.Engine.Diagnostics;
 using Marksman.Engine.Hosting;
 using Marksman.Engine.Rendering;
 using Marksman.Engine.Services;
 using Marksman.Game.Demo;
 using Marksman.Game.Range;
+using Marksman.Game.Storage;
 using Raylib_cs;
 
 namespace Marksman.Desktop.Hosting;
@@ -59,6 +61,7 @@ internal sealed class DesktopHost : GameHost
             vibrator = new DesktopVibrator(static () => Raylib.IsGamepadAvailable(0)),
             audio = audio,
             urlOpener = urlOpener,
+            window = new DesktopWindow(),
         };
         StartupStepDone?.Invoke("audio and services");
         renderer.Load();
@@ -80,6 +83,9 @@ internal sealed class DesktopHost : GameHost
     public ScreenTour? tour { get; init; }
 
     public string? tourFolder { get; init; }
+
+    /// <summary>Writes the window's size, place and mode to the options file at the end of the run.</summary>
+    public bool rememberWindow { get; init; }
 
     /// <summary>With --replay and --screenshot: the run ends once the replay's results show their buttons.</summary>
     public bool endWithReplayResults { get; init; }
@@ -107,8 +113,9 @@ internal sealed class DesktopHost : GameHost
         // Escape is the game's back key, not a way out of the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(CommandLine.MinWindow.Width, CommandLine.MinWindow.Height);
-        var refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
-        Raylib.SetTargetFPS(!window.VSync ? 0 : refresh > 0 ? refresh : 60);
+        DesktopWindow.PlaceAt(window.X, window.Y);
+        DesktopWindow.SetMode(window.Mode);
+        Raylib.SetTargetFPS(DesktopWindow.TargetFps(window.VSync, window.FrameRateCap));
         UpdateScreenSize();
     }
 
@@ -172,7 +179,15 @@ internal sealed class DesktopHost : GameHost
     private void RunFrame(string? capturePath, ref string? captureError, bool inputFilled = false)
     {
         var scripted = inputFilled || autoplay is not null;
-        if (scripted ? Raylib.IsKeyPressed(KeyboardKey.F11) : input.TakeFullScreenToggle()) Raylib.ToggleBorderlessWindowed();
+        if (scripted ? Raylib.IsKeyPressed(KeyboardKey.F11) : input.TakeFullScreenToggle())
+        {
+            Raylib.ToggleBorderlessWindowed();
+            // The options panel shows, and the next run opens in, the mode F11 chose.
+            if (!scripted) PlayerOptionsFile.Save(PlayerOptionsFile.current with
+            {
+                windowMode = DesktopWindow.IsBorderless ? WindowMode.Borderless : WindowMode.Windowed,
+            });
+        }
         FollowReplayScreen();
         UpdateScreenSize();
         var dt = Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameSeconds);
@@ -212,7 +227,10 @@ internal sealed class DesktopHost : GameHost
         if (tour is not null && before < 3.2f && ads.elapsed + dt >= 3.2f) ResizeForTour(TourFrame.OpeningSize);
         UpdateScreenSize();
         Raylib.BeginDrawing();
-        advert.Frame(ads, dt, closeWhenDone: autoplay is not null || tour is not null);
+        var scripted = autoplay is not null || tour is not null;
+        var closePressed = !scripted && input.TakePress(KeyCode.Escape, KeyCode.Return, KeyCode.JoystickButtonSouth,
+            KeyCode.JoystickButtonEast, KeyCode.JoystickStart);
+        advert.Frame(ads, dt, closeWhenDone: scripted, closePressed);
         if (tour is not null && before < 2f && ads.elapsed >= 2f && capturePath is null)
             capturePath = Path.Combine(tourFolder ?? ".", ScreenTour.AdvertShot + ".png");
         if (tour is not null && before < 3f && ads.elapsed >= 3f && capturePath is null
@@ -244,6 +262,7 @@ internal sealed class DesktopHost : GameHost
 
     public override void Dispose()
     {
+        if (windowOpen && rememberWindow) PlayerOptionsFile.Save(DesktopWindow.Remember(PlayerOptionsFile.current));
         if (rendererLoaded) renderer.Unload();
         advert.Dispose();
         AudioSystem.backend = null;

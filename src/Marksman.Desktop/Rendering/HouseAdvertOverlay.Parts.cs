@@ -8,6 +8,7 @@ namespace Marksman.Desktop.Rendering;
 internal sealed partial class HouseAdvertOverlay
 {
     private static readonly Color Amber = new(255, 181, 71, 255);
+    private static readonly Color FocusGold = new(255, 211, 107, 255);
     private static readonly Color Ink = new(242, 245, 250, 255);
     private static readonly Color Dim = new(154, 168, 192, 255);
     private static readonly Color Glass = new(12, 18, 32, 215);
@@ -71,6 +72,9 @@ internal sealed partial class HouseAdvertOverlay
         var u = Unit(h);
         var done = ads.countdownOver;
         var face = hover ? new Color(40, 54, 82, 240) : Glass;
+        // The focus ring of the menus: the close control is the one the keys and the gamepad press.
+        var ring = new Rectangle(close.X - 9f * u, close.Y - 9f * u, close.Width + 18f * u, close.Height + 18f * u);
+        Raylib.DrawRectangleRoundedLinesEx(ring, 0.5f, 8, 5f * u, FocusGold);
         Raylib.DrawRectangleRounded(close, 0.45f, 8, face);
         Raylib.DrawRectangleRoundedLinesEx(close, 0.45f, 8, 2f * u, done ? Amber : Dim);
         var label = done ? "CLOSE" : "SKIP";
@@ -94,7 +98,8 @@ internal sealed partial class HouseAdvertOverlay
             var ns = 22f * u;
             Text(n, c.X - Width(n, ns) / 2f, c.Y - ns / 2f, ns, Ink);
         }
-        Text("Esc", close.X + close.Width / 2f - Width("Esc", 20f * u) / 2f, close.Y + close.Height + 8f * u, 20f * u, Dim);
+        const string keys = "Enter / Esc";
+        Text(keys, close.X + close.Width / 2f - Width(keys, 20f * u) / 2f, close.Y + close.Height + 14f * u, 20f * u, Dim);
     }
 
     private static void DrawProgress(DesktopAds ads, int w, int h)

@@ -8,8 +8,8 @@ namespace Marksman.Desktop.Rendering;
 /// <summary>
 /// Draws the house advert over the whole window and takes its input: a city skyline of one of our
 /// missions seen through a scope, the mission's name, and a close control at the top right that
-/// skips during the countdown and closes after it. A click on the control or Escape closes the
-/// advert when released, so the press never reaches the game once it resumes.
+/// skips during the countdown and closes after it. A click on the control, Escape, Enter or the gamepad's A or B closes
+/// the advert when released, so the press never reaches the game once it resumes.
 /// </summary>
 internal sealed partial class HouseAdvertOverlay : IDisposable
 {
@@ -33,7 +33,8 @@ internal sealed partial class HouseAdvertOverlay : IDisposable
     /// handles the close control, and draws. Call between BeginDrawing and EndDrawing.
     /// <paramref name="closeWhenDone"/> closes the advert by itself once its countdown is over.
     /// </summary>
-    public void Frame(DesktopAds ads, float dt, bool closeWhenDone = false)
+    /// <paramref name="closePressed"/>: Escape, Enter or the gamepad's A, B or Start went down since the last frame.
+    public void Frame(DesktopAds ads, float dt, bool closeWhenDone = false, bool closePressed = false)
     {
         if (!ads.isShowing) return;
         if (!fontLoaded)
@@ -53,17 +54,27 @@ internal sealed partial class HouseAdvertOverlay : IDisposable
         var close = CloseRect(w, h);
         var hover = Raylib.CheckCollisionPointRec(Raylib.GetMousePosition(), close);
         Draw(ads, w, h, close, hover);
-        if (WantsClose(hover) || (closeWhenDone && ads.countdownOver)) ads.Close();
+        if (WantsClose(hover, closePressed) || (closeWhenDone && ads.countdownOver)) ads.Close();
     }
 
-    private bool WantsClose(bool hover)
+    // The close control is the advert's only control, so it always has the focus: Enter or the
+    // gamepad's A press it, Escape or B go back, which here is the same. A key arms the close when
+    // it goes down (from the window's queue of presses, so a tap shorter than a frame counts) and closes
+    // once no close key is held, so the press never reaches the game when it resumes.
+    private static readonly KeyboardKey[] CloseKeys = [KeyboardKey.Escape, KeyboardKey.Enter, KeyboardKey.KpEnter];
+    private static readonly GamepadButton[] CloseButtons = [GamepadButton.RightFaceDown, GamepadButton.RightFaceRight, GamepadButton.MiddleRight];
+
+    private bool WantsClose(bool hover, bool closePressed)
     {
         if (Raylib.IsMouseButtonPressed(MouseButton.Left)) clickArmed = hover;
-        if (Raylib.IsKeyPressed(KeyboardKey.Escape)) escapeArmed = true;
+        var pad = Raylib.IsGamepadAvailable(0);
+        if (closePressed) escapeArmed = true;
+        var held = false;
+        foreach (var k in CloseKeys) held |= Raylib.IsKeyDown(k);
+        if (pad) foreach (var b in CloseButtons) held |= Raylib.IsGamepadButtonDown(0, b);
         var clicked = clickArmed && hover && Raylib.IsMouseButtonReleased(MouseButton.Left);
-        var escaped = escapeArmed && Raylib.IsKeyReleased(KeyboardKey.Escape);
         if (Raylib.IsMouseButtonReleased(MouseButton.Left)) clickArmed = false;
-        return clicked || escaped;
+        return clicked || (escapeArmed && !held);
     }
 
     private static Rectangle CloseRect(int w, int h)

@@ -51,8 +51,11 @@ public sealed class AudioSource : Behaviour
     /// <summary>True between <see cref="Pause"/> and <see cref="UnPause"/>, for the one-shots as well as the clip.</summary>
     public bool oneShotsPaused => pausedVoices;
 
-    /// <summary>The volume the listener hears: 0 when muted.</summary>
-    public float effectiveVolume => mute ? 0f : vol;
+    /// <summary>The player's volume this source's sound goes through.</summary>
+    public AudioChannel channel { get; set; }
+
+    /// <summary>The volume the listener hears: 0 when muted, scaled by the player's volume of its channel.</summary>
+    public float effectiveVolume => mute ? 0f : vol * AudioSystem.ChannelVolume(channel);
 
     /// <summary>Seconds into the clip. Setting it moves the playhead (while playing, the sound jumps there).</summary>
     public float time

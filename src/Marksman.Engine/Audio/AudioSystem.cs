@@ -1,5 +1,6 @@
 using Marksman.Engine.Core;
 using Marksman.Engine.Hosting;
+using Marksman.Engine.Mathematics;
 
 namespace Marksman.Engine.Audio;
 
@@ -13,6 +14,16 @@ public static class AudioSystem
     private static World? hookedWorld;
 
     public static IAudioBackend? backend { get; set; }
+
+    private static float music = 1f, effects = 1f;
+
+    /// <summary>The player's music volume, 0 to 1; it scales every source on the music channel.</summary>
+    public static float musicVolume { get => music; set => music = Mathf.Clamp01(value); }
+
+    /// <summary>The player's effects volume, 0 to 1; it scales every other source.</summary>
+    public static float effectsVolume { get => effects; set => effects = Mathf.Clamp01(value); }
+
+    public static float ChannelVolume(AudioChannel channel) => channel == AudioChannel.Music ? music : effects;
 
     /// <summary>Every audio source in the world.</summary>
     public static IReadOnlyList<AudioSource> Sources => sources;
@@ -35,6 +46,7 @@ public static class AudioSystem
         backend = null;
         sources.Clear();
         hookedWorld = null;
+        music = effects = 1f;
         AudioSource.ResetIds();
     }
 }

@@ -21,6 +21,7 @@ public sealed class World
     private readonly List<EngineObject> destroyQueue = new(32);
     private readonly List<(EngineObject obj, float time)> delayedDestroys = new();
     private readonly List<Action> earlyHooks = new();
+    private readonly List<Action> lateHooks = new();
     private bool compactNeeded;
     private int deferDepth;
     private readonly List<Behaviour> deferredWakes = new();
@@ -47,6 +48,9 @@ public sealed class World
 
     /// <summary>Registers a step that runs each frame right after input is read (pointer routing).</summary>
     public void AddEarlyHook(Action hook) => earlyHooks.Add(hook);
+
+    /// <summary>Adds a hook that runs every frame after LateUpdate, before the frame's destroys.</summary>
+    public void AddLateHook(Action hook) => lateHooks.Add(hook);
 
     internal void Register(GameObject go) => objects.Add(go);
 
@@ -150,6 +154,7 @@ public sealed class World
         routines.Tick();
         invokes.Tick();
         RunLateUpdates();
+        foreach (var hook in lateHooks) hook();
         RunDestroys();
         scenes.SwitchIfDue();
     }

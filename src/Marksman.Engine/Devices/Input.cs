@@ -33,6 +33,12 @@ public static class Input
         }
     }
 
+    /// <summary>
+    /// Takes back this frame's press of a key: the interface used it (Enter pressed the focused
+    /// button), so nothing else reacts to the same press.
+    /// </summary>
+    public static void UseKeyDown(KeyCode key) => state.down[(int)key] = false;
+
     public static int touchCount => visible.Count;
     public static Touch GetTouch(int index) => visible[index];
 

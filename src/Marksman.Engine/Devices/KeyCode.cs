@@ -14,5 +14,7 @@ public enum KeyCode
     JoystickButtonSouth, JoystickButtonEast, JoystickButtonWest, JoystickButtonNorth,
     JoystickLeftBumper, JoystickRightBumper, JoystickLeftTrigger, JoystickRightTrigger,
     JoystickStart, JoystickSelect,
+    /// <summary>The gamepad's direction pad; a host also reports the left stick pushed well over as these.</summary>
+    JoystickDpadUp, JoystickDpadDown, JoystickDpadLeft, JoystickDpadRight,
     Count,
 }

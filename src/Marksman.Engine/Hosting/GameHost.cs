@@ -59,6 +59,7 @@ public abstract class GameHost : IDisposable
         if (platform.vibrator is { } vibrator) PlatformServices.vibrator = vibrator;
         if (platform.audio is { } audio) AudioSystem.backend = audio;
         if (platform.textMeasurer is { } measurer) TextMeasure.measurer = measurer;
+        if (platform.window is { } window) PlatformServices.window = window;
         urlOpener = platform.urlOpener;
     }
 

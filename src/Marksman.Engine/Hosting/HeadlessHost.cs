@@ -11,10 +11,14 @@ public sealed class HeadlessHost : GameHost
     public HeadlessHost(HostOptions? options = null) : base(options ?? new HostOptions())
     {
         stepWorld = world.Step;
+        Supply(new HostPlatform { window = window });
     }
 
     // Made once: a delegate made per frame would allocate on every frame.
     private readonly Action<float> stepWorld;
+
+    /// <summary>Records the window changes the game asks for.</summary>
+    public HeadlessWindow window { get; } = new();
 
     public ScriptedInput input { get; } = new();
 

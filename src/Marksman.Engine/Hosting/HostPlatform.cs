@@ -18,4 +18,7 @@ public sealed record HostPlatform
 
     /// <summary>Opens addresses for <c>Application.OpenURL</c>; null ignores them.</summary>
     public IUrlOpener? urlOpener { get; init; }
+
+    /// <summary>Changes the window as the options ask; null ignores the requests.</summary>
+    public IWindowControl? window { get; init; }
 }

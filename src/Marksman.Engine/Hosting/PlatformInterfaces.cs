@@ -5,7 +5,8 @@ namespace Marksman.Engine.Hosting;
 
 // Every seam a host supplies, in one file. A host hands its implementations over in one place,
 // GameHost.Supply(HostPlatform); what it does not supply stays the headless stand-in (no ads ready,
-// analytics and vibration ignored, silent sources, fixed-width text, addresses not opened).
+// analytics and vibration ignored, silent sources, fixed-width text, addresses not opened, window
+// requests ignored).
 // The desktop host supplies all of them in DesktopHost's constructor; the headless host none.
 
 /// <summary>A video advertising service.</summary>
@@ -76,4 +77,14 @@ public interface IUrlOpener
 {
     /// <returns>False when the address could not be handed on.</returns>
     bool Open(string url);
+}
+
+/// <summary>
+/// The game's way to change its window without knowing the windowing library: the desktop host
+/// applies a request to its window, the headless host records it.
+/// </summary>
+public interface IWindowControl
+{
+    /// <summary>Applies the whole request; a size larger than the monitor is fitted to it.</summary>
+    void Apply(WindowRequest request);
 }

@@ -14,4 +14,5 @@ public sealed class Button : Selectable
     private protected override void OnPress(PointerEventData e) => onPress.Invoke();
     private protected override void OnRelease(PointerEventData e) => onRelease.Invoke();
     private protected override void OnClick(PointerEventData e) => onClick.Invoke();
+    private protected override void Submit() => onClick.Invoke();
 }

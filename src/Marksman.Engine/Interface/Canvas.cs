@@ -66,6 +66,7 @@ public sealed class Canvas : Behaviour
         base.Bind(go);
         InterfaceStatics.canvases.Add(this);
         PointerRouter.EnsureInstalled();
+        FocusNavigator.EnsureInstalled();
     }
 
     internal override void RunDestroy()

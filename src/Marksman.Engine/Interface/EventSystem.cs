@@ -31,6 +31,15 @@ public static class EventSystem
     /// <summary>The control a touch is pressing now (a button, toggle or slider), or null.</summary>
     public static IPointerHandler? PressedBy(int fingerId) => PointerRouter.PressTarget(fingerId);
 
+    /// <summary>The control the keyboard and gamepad focus rests on, or null when no menu control can take it.</summary>
+    public static Selectable? focused => FocusNavigator.current;
+
+    /// <summary>
+    /// Puts the keyboard and gamepad focus on a control of a panel being opened; when the panel
+    /// closes, the focus goes back to where it was.
+    /// </summary>
+    public static void SetFocus(Selectable control) => FocusNavigator.FocusFromCode(control);
+
     internal static void Reset()
     {
         dragThreshold = 10f;

@@ -10,6 +10,7 @@ internal static class InterfaceStatics
     {
         canvases.Clear();
         PointerRouter.Reset();
+        FocusNavigator.Reset();
         TextMeasure.Reset();
         GuiLabel.Reset();
         EventSystem.Reset();

@@ -17,6 +17,25 @@ public abstract class Selectable : Behaviour, IPointerHandler
 
     public bool interactable { get; set; } = true;
 
+    /// <summary>The keyboard and gamepad focus may rest on it (the range's play controls opt out: their keys are their own).</summary>
+    public bool navigable { get; set; } = true;
+
+    /// <summary>Where the focus goes first when a screen or panel opens; among several, the first in reading order.</summary>
+    public bool preferredFocus { get; set; }
+
+    /// <summary>The keyboard and gamepad focus rests on this control.</summary>
+    public bool hasFocus => ReferenceEquals(EventSystem.focused, this);
+
+    /// <summary>Enter or the gamepad's A on the focused control: what a click does.</summary>
+    private protected virtual void Submit() { }
+
+    /// <summary>Left (−1) or right (+1) on the focused control; false lets the focus move instead.</summary>
+    private protected virtual bool Step(int direction) => false;
+
+    internal void SubmitByKey() => Submit();
+
+    internal bool StepByKey(int direction) => Step(direction);
+
     /// <summary>The graphic tinted by state; by default the first graphic on the control's object.</summary>
     public Graphic? targetGraphic
     {
@@ -67,6 +86,7 @@ public abstract class Selectable : Behaviour, IPointerHandler
     {
         if (!IsInteractable()) return;
         pressCount++;
+        if (navigable) FocusNavigator.FocusByPointer(this);
         OnPress(e);
     }
 
@@ -86,12 +106,17 @@ public abstract class Selectable : Behaviour, IPointerHandler
 
     protected internal override void Update() => ApplyTint(fadeDuration <= 0f ? 1f : Time.unscaledDeltaTime / fadeDuration);
 
-    protected internal override void OnEnable() => ApplyTint(1f);
+    protected internal override void OnEnable()
+    {
+        FocusNavigator.Register(this);
+        ApplyTint(1f);
+    }
 
     // A press held while the control is switched off still gets its release later.
     protected internal override void OnDisable()
     {
         isHovered = false;
+        FocusNavigator.Unregister(this);
         var g = targetGraphic;
         if (g is not null) g.stateTint = Color.white;
     }

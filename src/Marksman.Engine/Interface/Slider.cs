@@ -160,6 +160,18 @@ public sealed class Slider : Selectable, IDragHandler
         SetFromPointer(e);
     }
 
+    /// <summary>Share of the range one press of Left or Right moves the value (a whole-number slider moves by 1).</summary>
+    public const float KeyStep = 0.05f;
+
+    private protected override bool Step(int direction)
+    {
+        if (vertical) return false;
+        var span = MathF.Abs(max - min);
+        var by = wholeNumbers ? 1f : span * KeyStep;
+        value = current + (reversed ? -direction : direction) * by * MathF.Sign(max - min == 0f ? 1f : max - min);
+        return true;
+    }
+
     void IDragHandler.OnBeginDrag(PointerEventData e) { }
 
     void IDragHandler.OnDrag(PointerEventData e)

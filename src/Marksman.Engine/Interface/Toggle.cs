@@ -38,6 +38,7 @@ public sealed class Toggle : Selectable
     }
 
     private protected override void OnClick(PointerEventData e) => isOn = !isOn;
+    private protected override void Submit() => isOn = !isOn;
 
     private void ShowState()
     {

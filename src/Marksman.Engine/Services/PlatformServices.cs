@@ -8,12 +8,19 @@ public static class PlatformServices
     public static IVideoAds ads { get; set; } = new NoAds();
     public static IAnalytics analytics { get; set; } = new NoAnalytics();
     public static IVibrator vibrator { get; set; } = new NoVibrator();
+    public static IWindowControl window { get; set; } = new NoWindow();
 
     internal static void Reset()
     {
         ads = new NoAds();
         analytics = new NoAnalytics();
         vibrator = new NoVibrator();
+        window = new NoWindow();
+    }
+
+    private sealed class NoWindow : IWindowControl
+    {
+        public void Apply(WindowRequest request) { }
     }
 
     private sealed class NoAds : IVideoAds

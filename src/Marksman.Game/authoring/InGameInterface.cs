@@ -40,7 +40,12 @@ public static partial class InGameInterface
         var hud = BuildHud(root, out var switchWeapon);
         GameObject? results = null;
         BuildResultsPanel(root, ref results);
-        var pause = BuildPausePanel(root);
+        var pause = BuildPausePanel(root, out var optionsButton);
+        // Above the pause panel, which it covers while open; the play controls keep their own keys.
+        var options = OptionsPanelTemplate.Build(canvas);
+        optionsButton.onClick.AddListener(options.Open);
+        pause.GetComponent<PausePannelScript>()!.cover = options.gameObject;
+        foreach (var control in hud.GetComponentsInChildren<Selectable>(true)) control.navigable = false;
 
         var ui = canvasGo.AddComponent<UIManagerScript>(m =>
         {

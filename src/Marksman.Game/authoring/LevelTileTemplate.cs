@@ -27,6 +27,8 @@ public static class LevelTileTemplate
         var card = root.AddComponent<Image>();
         card.sprite = SpriteNames.LevelTile;
         var button = root.AddComponent<Button>();
+        // A list opens with the focus on its first tile rather than on the way back.
+        button.preferredFocus = true;
 
         var caption = Ui.Label(rt, "Level", "", 46, Ui.Top, new Vector2(0f, -70f), new Vector2(280f, 60f), bold: true);
         caption.shadow = true;

@@ -36,6 +36,7 @@ public static class MainMenuScene
         menu._optionsPanel = MainMenuPanels.Settings(canvas, menu);
         menu._infoPanel = MainMenuPanels.Info(canvas, menu);
         menu.quitPanel = MainMenuPanels.Quit(canvas, menu);
+        menu.optionsPanel = OptionsPanelTemplate.Build(canvas);
     }
 
     private static void Title(RectTransform canvas)
@@ -55,9 +56,12 @@ public static class MainMenuScene
     private static void Buttons(RectTransform canvas, Main_Activity menu)
     {
         var play = Ui.Button(canvas, "Play Button", "PLAY", Ui.Center, new Vector2(0f, -50f), new Vector2(560f, 136f), primary: true, fontSize: 64);
+        play.preferredFocus = true;
         play.onClick.AddListener(() => menu.LoadScene(SceneNames.LevelChooser));
-        var settings = Ui.Button(canvas, "Settings Button", "SETTINGS", Ui.Center, new Vector2(0f, -192f), new Vector2(480f, 104f));
+        var settings = Ui.Button(canvas, "Settings Button", "SETTINGS", Ui.Center, new Vector2(-125f, -192f), new Vector2(230f, 104f), fontSize: 36);
         settings.onClick.AddListener(menu.SettingShow);
+        var options = Ui.Button(canvas, "Options Button", "OPTIONS", Ui.Center, new Vector2(125f, -192f), new Vector2(230f, 104f), fontSize: 36);
+        options.onClick.AddListener(() => menu.optionsPanel.Alive()?.Open());
         var info = Ui.Button(canvas, "Info Button", "INFO", Ui.Center, new Vector2(-125f, -312f), new Vector2(230f, 104f));
         info.onClick.AddListener(menu.InfoPanelShow);
         var rate = Ui.Button(canvas, "Rate Button", "RATE US", Ui.Center, new Vector2(125f, -312f), new Vector2(230f, 104f));

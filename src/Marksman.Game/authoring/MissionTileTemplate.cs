@@ -27,6 +27,8 @@ public static class MissionTileTemplate
         var card = root.AddComponent<Image>();
         card.sprite = SpriteNames.MissionTile;
         var button = root.AddComponent<Button>();
+        // A list opens with the focus on its first tile rather than on the way back.
+        button.preferredFocus = true;
 
         var name = Ui.Label(rt, "Name", "", 38, Ui.Bottom, new Vector2(0f, 72f), new Vector2(380f, 48f), color: MenuLook.Gold, bold: true);
         name.shadow = true;

@@ -14,6 +14,7 @@ public static partial class PersistentManagers
             s.clip = MenuMusic.Clip();
             s.loop = true;
             s.volume = 1f;
+            s.channel = AudioChannel.Music;
         });
         go.AddComponent<MusicManager>(m => m.backgroundMusic = source);
     }

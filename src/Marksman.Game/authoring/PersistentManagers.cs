@@ -41,6 +41,7 @@ public static partial class PersistentManagers
         if (!GameTracker.instance) new GameObject("GameTracker").AddComponent<GameTracker>();
         AddMusicManager();
         if (!SharedUIManager.instance) EngineObject.Instantiate(SharedUITemplate.Template);
+        FocusFrameTemplate.Create();
         if (!LoadLevelManager.instance)
         {
             var catalog = loaded?.Catalog.Alive() ?? GameManager.instance.Alive()?.levelManagerScriptable.Alive() ?? content().Catalog;

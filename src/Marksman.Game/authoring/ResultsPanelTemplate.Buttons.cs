@@ -24,6 +24,8 @@ public static partial class ResultsPanelTemplate
         Button(row, "Restart Button", "RESTART", ResultsKeys.RestartHint, false, panel.ReStart);
         Button(row, "Missions Button", "MISSIONS", ResultsKeys.MissionsHint, false, panel.MainMenu);
         panel.NextLevelButton = Button(row, "Next Level Button", "NEXT LEVEL", ResultsKeys.NextLevelHint, true, panel.NextLevel);
+        // Enter goes on to the next level when there is one, as the hint says.
+        panel.NextLevelButton.GetComponent<Engine.Interface.Button>()!.preferredFocus = true;
         row.gameObject.SetActive(false);
         panel.Buttons = row.gameObject;
     }

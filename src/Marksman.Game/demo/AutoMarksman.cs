@@ -90,6 +90,8 @@ public sealed class AutoMarksman
         var from = cam.WorldToScreenPoint(origin);
         var to = cam.WorldToScreenPoint(aim);
         var step = new Vector2(to.X - from.X, to.Y - from.Y) * gain;
+        // The player's flip of the vertical aim turns the drag the other way.
+        if (PlaybackSettings.aim.invert) step.Y = -step.Y;
         var most = MaxStep * Screen.height;
         if (step.Length() > most) step = Vector2.Normalize(step) * most;
         pointer += step;
@@ -170,7 +172,9 @@ public sealed class AutoMarksman
     {
         var touch = GameManager.instance.Alive()?.currentLevel.Alive()?.touchSettings;
         var gain = GameManager.touchSensitivity + (touch?.touchSensvity ?? 1f);
-        return gain > 0.05f ? gain : 1f;
+        gain = gain > 0.05f ? gain : 1f;
+        // The player's mouse sensitivity scales every drag on top.
+        return gain * PlaybackSettings.aim.mouse;
     }
 
     private static Vector2 XY(Vector3 v) => new(v.X, v.Y);

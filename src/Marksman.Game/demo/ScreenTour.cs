@@ -29,7 +29,7 @@ public sealed class ScreenTour
 
     /// <summary>The names of the screenshots, in the order the tour takes them.</summary>
     public static readonly string[] Shots =
-        { "01-main-menu", "02-settings", "03-loading", "04-missions", "05-levels", "06-range", "07-pause", "08-results", "10-replay", "11-records" };
+        { "01-main-menu", "02-settings", "02b-options", "02c-keys", "03-loading", "04-missions", "05-levels", "06-range", "07-pause", "08-results", "10-replay", "11-records" };
 
     /// <summary>The small 4:3 window every screen is pictured at as well, right after its picture at the opening size.</summary>
     public static readonly (int width, int height) SmallWindow = (800, 600);
@@ -57,27 +57,39 @@ public sealed class ScreenTour
         yield return Key(KeyCode.Escape);
         foreach (var f in Frames(60)) yield return f;
 
+        // The options by the keys alone, as a player without a mouse reaches them: from PLAY down
+        // up to PLAY, down to SETTINGS, right to OPTIONS, Enter; then along the tabs to KEYS.
+        foreach (var f in Keys(KeyCode.UpArrow, KeyCode.DownArrow, KeyCode.RightArrow, KeyCode.Return)) yield return f;
+        foreach (var f in Until(() => GameObject.FindObjectOfType<OptionsPanel>().IsAlive(), "the options panel")) yield return f;
+        foreach (var f in Frames(20)) yield return f;
+        foreach (var f in Shot(Shots[2])) yield return f;
+        foreach (var f in Keys(KeyCode.RightArrow, KeyCode.RightArrow, KeyCode.RightArrow, KeyCode.Return)) yield return f;
+        foreach (var f in Frames(10)) yield return f;
+        foreach (var f in Shot(Shots[3])) yield return f;
+        yield return Key(KeyCode.Escape);
+        foreach (var f in Frames(30)) yield return f;
+
         foreach (var f in Click(() => Named("Play Button"), "the play button")) yield return f;
         foreach (var f in Until(Loading, "the loading screen")) yield return f;
         foreach (var f in Frames(12)) yield return f;
-        foreach (var f in Shot(Shots[2])) yield return f;
+        foreach (var f in Shot(Shots[4])) yield return f;
 
         foreach (var f in Until(() => Active(SceneNames.LevelChooser) && !Loading(), "the level chooser")) yield return f;
         foreach (var f in Frames(45)) yield return f;
-        foreach (var f in Shot(Shots[3])) yield return f;
+        foreach (var f in Shot(Shots[5])) yield return f;
 
         foreach (var f in Click(() => FirstButtonUnder("Missions"), "the first mission")) yield return f;
         foreach (var f in Frames(45)) yield return f;
-        foreach (var f in Shot(Shots[4])) yield return f;
+        foreach (var f in Shot(Shots[6])) yield return f;
 
         foreach (var f in Click(() => FirstButtonUnder("Levels"), "the first level")) yield return f;
         foreach (var f in Until(() => Active(SceneNames.ShootingRange) && !Loading(), "the shooting range")) yield return f;
         foreach (var f in Frames(150)) yield return f;
-        foreach (var f in Shot(Shots[5])) yield return f;
+        foreach (var f in Shot(Shots[7])) yield return f;
 
         yield return Key(KeyCode.Escape);
         foreach (var f in Frames(30)) yield return f;
-        foreach (var f in Shot(Shots[6])) yield return f;
+        foreach (var f in Shot(Shots[8])) yield return f;
         foreach (var f in Click(() => Named("Resume"), "the resume button")) yield return f;
 
         for (var i = 0; i < 60 * 240 && !marksman.resultsShown; i++)
@@ -93,7 +105,7 @@ public sealed class ScreenTour
             yield break;
         }
         foreach (var f in Frames(30)) yield return f;
-        foreach (var f in Shot(Shots[7])) yield return f;
+        foreach (var f in Shot(Shots[9])) yield return f;
 
         // The tour pictures the replay at both window sizes too, so it lets the window change under it.
         ReplaySession.keepRecordedScreen = false;
@@ -101,13 +113,13 @@ public sealed class ScreenTour
         foreach (var f in Until(() => ReplaySession.playing is not null && Active(SceneNames.ShootingRange) && !Loading(), "the replay")) yield return f;
         // Past the pause the tour pictured (the replay shows it too), with the marksman at work.
         foreach (var f in Frames(900)) yield return f;
-        foreach (var f in Shot(Shots[8])) yield return f;
+        foreach (var f in Shot(Shots[10])) yield return f;
         yield return Key(KeyCode.Escape);
         foreach (var f in Until(() => Active(SceneNames.LevelChooser) && !Loading(), "the level chooser after the replay")) yield return f;
         foreach (var f in Frames(45)) yield return f;
         foreach (var f in Click(() => Named("Records"), "the first level's records control")) yield return f;
         foreach (var f in Frames(30)) yield return f;
-        foreach (var f in Shot(Shots[9])) yield return f;
+        foreach (var f in Shot(Shots[11])) yield return f;
         yield return Key(KeyCode.Escape);
         foreach (var f in Frames(10)) yield return f;
     }
@@ -161,6 +173,16 @@ public sealed class ScreenTour
     }
 
     private TourFrame Key(KeyCode key) => new(false, pointer, key);
+
+    // Each key pressed for a frame, with a few frames between, as fingers on a keyboard.
+    private IEnumerable<TourFrame> Keys(params KeyCode[] keys)
+    {
+        foreach (var key in keys)
+        {
+            yield return Key(key);
+            foreach (var f in Frames(6)) yield return f;
+        }
+    }
 
     private TourFrame Fail(string what)
     {

@@ -17,7 +17,7 @@ public sealed class BackKeyButton : Behaviour
     {
         if (!Input.GetKeyDown(KeyCode.Escape) || handledFrame == Time.frameCount) return;
         // The pop-up takes the back key itself; a scene already loading must not be joined by a second load.
-        if (!button || !button!.IsInteractable() || OpenPanels.AboveScene() || OpenPanels.Records()) return;
+        if (!button || !button!.IsInteractable() || OpenPanels.AboveScene() || OpenPanels.Records() || OpenPanels.Options()) return;
         handledFrame = Time.frameCount;
         button.onClick.Invoke();
     }

@@ -28,6 +28,9 @@ public class Main_Activity : Behaviour
     /// <summary>A menu control hidden while the settings or the info panel is shown.</summary>
     public GameObject? xButton;
 
+    /// <summary>The desktop options panel (window, sound, aim, keys), opened by the menu's OPTIONS.</summary>
+    public OptionsPanel? optionsPanel;
+
     /// <summary>The package identifier and the three page addresses; authored from the content.</summary>
     public AppSettings? appSettings;
 
@@ -52,7 +55,7 @@ public class Main_Activity : Behaviour
 
     protected override void Update()
     {
-        if (!Input.GetKeyDown(KeyCode.Escape) || popUpWasActive || IsPopUpActive() || OpenPanels.Loading()) return;
+        if (!Input.GetKeyDown(KeyCode.Escape) || popUpWasActive || IsPopUpActive() || OpenPanels.Loading() || OpenPanels.Options()) return;
         if (_optionsPanel && _optionsPanel!.activeSelf) SettingHide();
         else if (_infoPanel && _infoPanel!.activeSelf) InfoPanelHide();
         else QuitPanel();

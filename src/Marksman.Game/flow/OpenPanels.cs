@@ -22,4 +22,7 @@ internal static class OpenPanels
 
     /// <summary>The chooser's records panel is open (or closed this frame): the chooser's own back key waits.</summary>
     public static bool Records() => RecordsPannel.isOpen;
+
+    /// <summary>The options panel is open (or closed this frame); it takes the back key itself.</summary>
+    public static bool Options() => OptionsPanel.IsOpenOrJustClosed();
 }

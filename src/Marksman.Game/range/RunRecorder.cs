@@ -64,6 +64,9 @@ public sealed class RunRecorder : Behaviour
             startFrame = Time.frameCount,
             autoReload = GameManager.autoReload,
             touchSensitivity = GameManager.touchSensitivity,
+            mouseSensitivity = PlaybackSettings.aim.mouse,
+            tiltSensitivity = PlaybackSettings.aim.tilt,
+            invertVertical = PlaybackSettings.aim.invert,
             pacedEntry = ReplaySession.enteredBehindLoadingPanel?.Invoke() ?? false,
             developmentRun = Application.isEditor,
         };
@@ -78,6 +81,7 @@ public sealed class RunRecorder : Behaviour
         Random.InitState(r.seed);
         Time.SetClock(r.startTime, r.startRealTime);
         PlaybackSettings.Use(r.autoReload, r.touchSensitivity);
+        PlaybackSettings.UseAim(r.mouseSensitivity, r.tiltSensitivity, r.invertVertical);
         playback = new ReplayFeed(r);
         FrameFeed.current = playback;
     }

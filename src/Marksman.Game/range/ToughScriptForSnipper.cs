@@ -142,13 +142,23 @@ public partial class ToughScriptForSnipper : Behaviour, IInit<ToughScriptForSnip
         var blocked = (sniper.IsAlive() && sniper.isReloading) || (lm.IsAlive() && lm.isChangingWepon);
         if (!blocked)
         {
-            var d = pos - lastPos;
+            var d = AimScaled(pos - lastPos, lm);
             var p = transform.position + new Vector3(d.X, d.Y, 0f) * sensvity;
             p.X = Math.Clamp(p.X, minAndManX.X, MathF.Max(minAndManX.X, minAndManX.Y));
             p.Y = Math.Clamp(p.Y, minAndMaxY.X, MathF.Max(minAndMaxY.X, minAndMaxY.Y));
             transform.position = p;
         }
         lastPos = pos;
+    }
+
+    // The player's desktop options: one sensitivity for dragging, one for tilting, and the vertical flip.
+    private static Vector2 AimScaled(Vector2 d, LevelManager? lm)
+    {
+        // A replay aims with the options its run was recorded with.
+        var (mouse, tilt, invert) = PlaybackSettings.aim;
+        d *= lm.IsAlive() && lm.isAccelerometer ? tilt : mouse;
+        if (invert) d.Y = -d.Y;
+        return d;
     }
 
     /// <summary>Does nothing: a tap is not told apart from a drag; firing is the HUD's.</summary>

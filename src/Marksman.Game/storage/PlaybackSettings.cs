@@ -21,9 +21,26 @@ public static class PlaybackSettings
         touchSensitivity = sensitivity;
     }
 
+    private static (float mouse, float tilt, bool invert)? recordedAim;
+
+    /// <summary>The desktop aim options the recorded run played with.</summary>
+    public static void UseAim(float mouse, float tilt, bool invert) => recordedAim = (mouse, tilt, invert);
+
+    /// <summary>The aim options in force: the recorded run's during a replay, else the player's.</summary>
+    public static (float mouse, float tilt, bool invert) aim
+    {
+        get
+        {
+            if (recordedAim is { } r) return r;
+            var o = PlayerOptionsFile.current;
+            return (o.mouseSensitivity, o.tiltSensitivity, o.invertVertical);
+        }
+    }
+
     public static void Clear()
     {
         autoReload = null;
         touchSensitivity = null;
+        recordedAim = null;
     }
 }

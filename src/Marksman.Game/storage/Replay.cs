@@ -42,6 +42,11 @@ public sealed class Replay
     public bool autoReload { get; init; }
     public float touchSensitivity { get; init; }
 
+    /// <summary>The player's aim options the run was recorded with (a file from before them reads as the defaults).</summary>
+    public float mouseSensitivity { get; init; } = 1f;
+    public float tiltSensitivity { get; init; } = 1f;
+    public bool invertVertical { get; init; }
+
     /// <summary>The range was entered behind the loading panel (true) or loaded at once.</summary>
     public bool pacedEntry { get; init; }
 

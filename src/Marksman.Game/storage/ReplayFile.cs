@@ -105,6 +105,9 @@ public static class ReplayFile
         w.WriteStartObject("settings");
         w.WriteBoolean("autoReload", r.autoReload);
         w.WriteNumber("touchSensitivity", r.touchSensitivity);
+        w.WriteNumber("mouseSensitivity", r.mouseSensitivity);
+        w.WriteNumber("tiltSensitivity", r.tiltSensitivity);
+        w.WriteBoolean("invertVertical", r.invertVertical);
         w.WriteEndObject();
         w.WriteBoolean("pacedEntry", r.pacedEntry);
         w.WriteBoolean("developmentRun", r.developmentRun);

@@ -83,6 +83,10 @@ internal static class ReplayReader
             startFrame = clock.GetProperty("frame").GetInt32(),
             autoReload = settings.GetProperty("autoReload").GetBoolean(),
             touchSensitivity = Finite(settings.GetProperty("touchSensitivity").GetSingle()),
+            // Recorded since the desktop options; older files played with the defaults.
+            mouseSensitivity = settings.TryGetProperty("mouseSensitivity", out var mouse) ? Finite(mouse.GetSingle()) : 1f,
+            tiltSensitivity = settings.TryGetProperty("tiltSensitivity", out var tilt) ? Finite(tilt.GetSingle()) : 1f,
+            invertVertical = settings.TryGetProperty("invertVertical", out var invert) && invert.GetBoolean(),
             pacedEntry = root.GetProperty("pacedEntry").GetBoolean(),
             developmentRun = root.GetProperty("developmentRun").GetBoolean(),
             frames = frames,

@@ -27,10 +27,12 @@ public sealed class DesktopInputTests
         public Vector2 WheelMove => Vector2.Zero;
         public bool WindowFocused => true;
         public bool CursorInWindow => true;
-        public bool PadAvailable => false;
+        public readonly Dictionary<GamepadAxis, float> axes = new();
+        public bool pad;
+        public bool PadAvailable => pad;
         public bool PadDown(GamepadButton button) => false;
         public bool PadPressed(GamepadButton button) => false;
-        public float PadAxis(GamepadAxis axis) => 0f;
+        public float PadAxis(GamepadAxis axis) => axes.GetValueOrDefault(axis);
 
         public void Poll()
         {
@@ -156,5 +158,43 @@ public sealed class DesktopInputTests
         Assert.True(state.acceleration.X > rest.X - SimulatedTilt.Range, "the reading stays tilted after the key is let go");
         for (var i = 0; i < 10; i++) window.EndOfFrame(input, state);
         Assert.Equal(rest, state.acceleration);
+    }
+
+    [Theory]
+    [InlineData(GamepadAxis.LeftY, -0.9f, KeyCode.JoystickDpadUp)]
+    [InlineData(GamepadAxis.LeftY, 0.9f, KeyCode.JoystickDpadDown)]
+    [InlineData(GamepadAxis.LeftX, -0.9f, KeyCode.JoystickDpadLeft)]
+    [InlineData(GamepadAxis.LeftX, 0.9f, KeyCode.JoystickDpadRight)]
+    public void The_left_stick_pushed_well_over_moves_a_menu_as_the_direction_pad_once_per_push(GamepadAxis axis, float value, KeyCode code)
+    {
+        var window = new ScriptedWindow { pad = true };
+        var input = new DesktopInput(window);
+        var state = new InputState();
+        window.axes[axis] = 0.4f; // a light touch only tilts
+        window.EndOfFrame(input, state);
+        Assert.False(state.IsHeld(code));
+        window.axes[axis] = value;
+        window.EndOfFrame(input, state);
+        Assert.True(state.down[(int)code]);
+        window.EndOfFrame(input, state);
+        Assert.True(state.IsHeld(code));
+        Assert.False(state.down[(int)code]); // held over: one step, not one a frame
+        window.axes[axis] = 0f;
+        window.EndOfFrame(input, state);
+        Assert.False(state.IsHeld(code));
+    }
+
+    [Fact]
+    public void A_press_the_advert_takes_never_reaches_the_game()
+    {
+        var window = new ScriptedWindow();
+        var input = new DesktopInput(window);
+        var state = new InputState();
+        window.atNextPoll = () => window.pressedKeys.Enqueue(KeyboardKey.Enter);
+        window.Poll();
+        Assert.True(input.TakePress(KeyCode.Escape, KeyCode.Return));
+        Assert.False(input.TakePress(KeyCode.Return)); // taken once
+        window.EndOfFrame(input, state);
+        Assert.False(state.down[(int)KeyCode.Return]);
     }
 }

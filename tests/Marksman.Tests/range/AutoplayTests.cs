@@ -63,4 +63,31 @@ public class AutoplayTests
         Assert.True(manager.shootedTraget * 2 > manager.bulletsFired, $"{manager.shootedTraget} hits of {manager.bulletsFired} shots");
         if (!dev) Assert.False(PrefManager.IsLevelLocked(levelNo + 1, group));
     }
+
+    [Theory]
+    [InlineData(2.5f, false)]
+    [InlineData(0.5f, true)]
+    public void The_marksman_aims_as_well_with_the_players_mouse_sensitivity_and_flipped_aim(float sensitivity, bool invert)
+    {
+        using var host = new HeadlessHost(new HostOptions { developmentRun = true });
+        PlayerOptionsFile.Save(new PlayerOptions { mouseSensitivity = sensitivity, invertVertical = invert });
+        var content = WholeLevelTests.LoadShippedContent();
+        new GameObject("GameManager").AddComponent<GameManager>(g =>
+        {
+            g.levelManagerScriptable = content.Catalog;
+            g._gameSettings = content.GameSettings;
+        });
+        SceneManager.Register(1, MarksmanGame.LevelChooserScene, static () => { });
+        SceneManager.Register(2, MarksmanGame.ShootingRangeScene, ShootingRangeScene.Build);
+        Assert.Null(LevelLauncher.StartAt(0, 1));
+        var marksman = new AutoMarksman();
+        for (var frames = 0; !marksman.resultsShown; frames++)
+        {
+            Assert.True(frames < 60 * 60 * 5, "the marksman never reached the results panel");
+            Apply(marksman.Next(), host.input);
+            host.Step();
+        }
+        var manager = LevelManager.instance!;
+        Assert.True(manager.shootedTraget * 2 > manager.bulletsFired, $"{manager.shootedTraget} hits of {manager.bulletsFired} shots");
+    }
 }
