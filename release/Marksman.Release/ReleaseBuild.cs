@@ -53,6 +53,9 @@ internal static class ReleaseBuild
                      // Only the framework is trimmed: the game's own assemblies are read by reflection
                      // (the host's reset of statics), so they stay whole.
                      "-p:PublishTrimmed=true", "-p:TrimMode=partial", "-p:SuppressTrimAnalysisWarnings=true",
+                     // Trimming turns reflection-based JSON off by default; the options, replay and
+                     // record files are read and written by it, and their types are kept whole.
+                     "-p:JsonSerializerIsReflectionEnabledByDefault=true",
                      // Trimmed assemblies lose their precompiled code; compile them ahead again so
                      // the game starts as fast as on the shared framework.
                      "-p:PublishReadyToRun=true",
