@@ -83,7 +83,7 @@ internal sealed class SoakRun
         PlayLevel(frameCap);
         if (result.stuck is not null) return;
         player.LetGo(host);
-        if (!WayBack()) { result.stuck ??= $"no way back to the level chooser within {WayBackSeconds:0} s"; return; }
+        if (!WayBack()) { result.stuck ??= $"no way back to the level chooser within {WayBackSeconds:0} s [{PanelState()}]"; return; }
         result.after = Settle();
     }
 
@@ -129,13 +129,23 @@ internal sealed class SoakRun
             }
             else if (SceneManager.GetActiveScene().name == MarksmanGame.ShootingRangeScene && UIManagerScript.instance is { } ui && ui)
             {
-                if (ResultsButtonsShown()) host.input.Press(KeyCode.M);
+                // A run being watched again (W on the results) ignores the viewer's keys but Escape.
+                if (Marksman.Game.Range.ReplaySession.playing is not null) { if (player.Chance(0.05)) host.input.Press(KeyCode.Escape); }
+                else if (ResultsButtonsShown()) host.input.Press(KeyCode.M);
                 else if (ui.pausePannelGO is { activeInHierarchy: true } pause) pressed = TapIn(pause, "Card/Main Menu");
                 else if (ui.playPannel is { activeInHierarchy: true } hud && !ResultsShown()) pressed = TapIn(hud, "Pause");
             }
             Frame(null);
         }
         return InChooser();
+    }
+
+    // What stood open when the way back ran out, so a stuck run says where it stood.
+    private static string PanelState()
+    {
+        var ui = UIManagerScript.instance;
+        var pause = ui ? ui!.pausePannelGO : null;
+        return $"scene {SceneManager.GetActiveScene().name}, time scale {Marksman.Engine.Timing.Time.timeScale}, pause {(pause ? pause!.activeInHierarchy : false)}, results {(ui ? ui!.resultsShown : false)}, options {Marksman.Game.Flow.OptionsPanel.IsOpenOrJustClosed()}, loading {SoakWatch.LoadingShown()}";
     }
 
     private bool TapIn(GameObject root, string path)
