@@ -113,7 +113,7 @@ internal static class HeadlessLevelRun
                     command = command with { fireTap = true };
                     sinceShot = 0f;
                 }
-                Apply(command, host.input);
+                host.input.Apply(command);
                 host.Step();
             }
             return new(Outcome.PlayedToEnd, frames, "");
@@ -140,14 +140,4 @@ internal static class HeadlessLevelRun
     }
 
     /// <summary>One frame's command as the host's scripted input.</summary>
-    private static void Apply(AutoplayCommand c, ScriptedInput input)
-    {
-        if (c.pointerDown && input.pointerPosition != c.pointer) input.TouchMove(c.pointer);
-        if (c.pointerDown) input.TouchDown(c.pointer);
-        else input.TouchUp();
-        if (c.fireHeld) input.Hold(AutoplayCommand.FireKey);
-        else input.Release(AutoplayCommand.FireKey);
-        if (c.fireTap) input.Press(AutoplayCommand.FireKey);
-        if (c.reloadTap) input.Press(AutoplayCommand.ReloadKey);
-    }
 }

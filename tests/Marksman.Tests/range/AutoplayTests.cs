@@ -14,16 +14,6 @@ namespace Marksman.Tests.Range;
 public class AutoplayTests
 {
     /// <summary>Applies one frame's command as the headless host's scripted input.</summary>
-    private static void Apply(AutoplayCommand c, ScriptedInput input)
-    {
-        if (c.pointerDown && input.pointerPosition != c.pointer) input.TouchMove(c.pointer);
-        if (c.pointerDown) input.TouchDown(c.pointer);
-        else input.TouchUp();
-        if (c.fireHeld) input.Hold(AutoplayCommand.FireKey);
-        else input.Release(AutoplayCommand.FireKey);
-        if (c.fireTap) input.Press(AutoplayCommand.FireKey);
-        if (c.reloadTap) input.Press(AutoplayCommand.ReloadKey);
-    }
 
     [Theory]
     // The development run opens every level (and stores no unlocking).
@@ -49,7 +39,7 @@ public class AutoplayTests
         while (!marksman.resultsShown)
         {
             Assert.True(frames++ < 60 * 60 * 5, "the marksman never reached the results panel");
-            Apply(marksman.Next(), host.input);
+            host.input.Apply(marksman.Next());
             host.Step();
         }
 
@@ -84,7 +74,7 @@ public class AutoplayTests
         for (var frames = 0; !marksman.resultsShown; frames++)
         {
             Assert.True(frames < 60 * 60 * 5, "the marksman never reached the results panel");
-            Apply(marksman.Next(), host.input);
+            host.input.Apply(marksman.Next());
             host.Step();
         }
         var manager = LevelManager.instance!;

@@ -55,7 +55,7 @@ internal static class ReplayRange
         for (var frames = 0; !ResultsOpen(); frames++)
         {
             Assert.True(frames < 60 * 60 * 20, $"level {group}:{level} never reached its results");
-            Apply(marksman.Next(), host.input);
+            host.input.Apply(marksman.Next());
             host.Step();
         }
         return Now();
@@ -97,17 +97,6 @@ internal static class ReplayRange
         var recorder = UnityLike.Find<RunRecorder>();
         return new Ending(lm.score, lm.shootedTraget, lm.bulletsFired, gm.GetStarForPoints(lm.level!, (int)lm.score),
             string.Join("; ", targets), recorder?.frames ?? -1);
-    }
-
-    private static void Apply(AutoplayCommand c, ScriptedInput input)
-    {
-        if (c.pointerDown && input.pointerPosition != c.pointer) input.TouchMove(c.pointer);
-        if (c.pointerDown) input.TouchDown(c.pointer);
-        else input.TouchUp();
-        if (c.fireHeld) input.Hold(AutoplayCommand.FireKey);
-        else input.Release(AutoplayCommand.FireKey);
-        if (c.fireTap) input.Press(AutoplayCommand.FireKey);
-        if (c.reloadTap) input.Press(AutoplayCommand.ReloadKey);
     }
 
     private static class UnityLike
